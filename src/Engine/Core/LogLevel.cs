@@ -1,0 +1,3 @@
+namespace Ragbox.Engine.Core;
+
+public enum LogLevel { Info, Warning, Error }

@@ -1,0 +1,4 @@
+namespace Ragbox.Engine.Core;
+
+/// <summary>Something a coroutine can yield to wait on.</summary>
+public abstract class YieldInstruction { }

@@ -1,0 +1,3 @@
+namespace Ragbox.Engine.Input;
+
+public enum TouchPhase { Began, Moved, Stationary, Ended, Canceled }
