@@ -2,9 +2,15 @@ namespace Ragbox.Bench;
 
 public static class Program
 {
+    const string Usage = "usage: Ragbox.Bench <physics-overhead|render>";
+
     public static int Main(string[] args)
     {
-        Console.WriteLine("usage: Ragbox.Bench <physics-overhead|render>");
-        return args.Length == 0 ? 2 : 0;
+        switch (args.Length > 0 ? args[0] : "")
+        {
+            default:
+                Console.WriteLine(Usage);
+                return 2;
+        }
     }
 }
