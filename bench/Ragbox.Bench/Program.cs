@@ -8,6 +8,8 @@ public static class Program
     {
         switch (args.Length > 0 ? args[0] : "")
         {
+            case "pool-churn": return PoolChurn.Run();
+            case "render": return RenderBenchmark.Run();
             default:
                 Console.WriteLine(Usage);
                 return 2;

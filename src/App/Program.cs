@@ -1,14 +1,16 @@
-using Ragbox.Engine.Core;
+using Ragbox.Desktop.Hosting;
+using Ragbox.Services;
+using Ragbox.Showcase;
 
 namespace Ragbox;
 
 public static class Program
 {
-    public static int Main(string[] args)
+    public static int Main(string[] args) => new AppRunner(Setup, ShowcaseScene.Name).Run(args);
+
+    static void Setup(Engine.Core.GameHost game, AppOptions options)
     {
-        using var host = new GameHost();
-        host.Step(60);
-        Console.WriteLine($"Ragbox ran {Time.FrameCount} frames headless");
-        return 0;
+        game.RegisterScene(ShowcaseScene.Name, ShowcaseScene.Build);
+        Connectivity.IsOnline = !options.Offline;
     }
 }

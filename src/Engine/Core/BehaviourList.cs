@@ -44,7 +44,8 @@ internal sealed class BehaviourList
         items[slot] = null;
         slot = -1;
         holes++;
-        if (iterating == 0) Compact();
+        // Compacting on every removal made each deactivation cost the whole list; wait until holes dominate.
+        if (iterating == 0 && holes > 32 && holes * 2 > count) Compact();
     }
 
     /// <summary>Calls <paramref name="call"/> for every behaviour present when the pass began.</summary>

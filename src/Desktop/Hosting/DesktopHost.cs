@@ -1,0 +1,83 @@
+using Ragbox.Desktop.Audio;
+using Ragbox.Desktop.Input;
+using Ragbox.Desktop.Rendering;
+using Ragbox.Engine.Core;
+using Raylib_cs;
+
+namespace Ragbox.Desktop.Hosting;
+
+/// <summary>
+/// Runs a game in the window: each frame feeds the mouse, touch points, wheel, keys and window size to the
+/// game, steps it by the real frame time, plays its sounds and draws it. Closing the window ends the game
+/// cleanly (pause broadcast, settings flushed, audio and window closed).
+/// </summary>
+public sealed class DesktopHost : IDisposable
+{
+    readonly DeviceSnapshot devices = new();
+    readonly InputFeeder feeder;
+    bool disposed;
+
+    /// <summary>Opens the window; check <see cref="IsOpen"/> (false with a log line when no display is available).</summary>
+    public DesktopHost(GameHost game, WindowOptions? window = null, bool audio = true)
+    {
+        Game = game;
+        feeder = new InputFeeder(game.Input);
+        IsOpen = RaylibWindow.Open(window ?? new WindowOptions());
+        if (!IsOpen)
+        {
+            Audio = AudioOutput.Silent();
+            return;
+        }
+        Renderer = new FrameRenderer(game.Context);
+        UiTextMetrics.Install(Renderer.Font);
+        Audio = AudioOutput.Open(audio);
+    }
+
+    public GameHost Game { get; }
+    public bool IsOpen { get; private set; }
+    public FrameRenderer? Renderer { get; }
+    public AudioOutput Audio { get; }
+    public int FramesRun { get; private set; }
+
+    /// <summary>One frame; false once the window has been asked to close (or is not open).</summary>
+    public bool RunFrame()
+    {
+        if (!IsOpen || Renderer == null || Raylib.WindowShouldClose()) return false;
+        RaylibDevices.Read(devices);
+        feeder.Feed(devices);
+        Game.Loop.Step(Raylib.GetFrameTime());
+        Audio.Update(Game.Context);
+        Raylib.BeginDrawing();
+        if (!Raylib.IsWindowMinimized()) Renderer.Draw(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        Raylib.EndDrawing();
+        FramesRun++;
+        return true;
+    }
+
+    /// <summary>Runs until the window closes or <paramref name="maxFrames"/> frames have run; returns the frames run.</summary>
+    public int Run(int? maxFrames = null)
+    {
+        int start = FramesRun;
+        while ((maxFrames == null || FramesRun - start < maxFrames) && RunFrame()) { }
+        return FramesRun - start;
+    }
+
+    /// <summary>Saves what the window shows now as a PNG, at the window's size.</summary>
+    public bool SaveScreenshot(string path)
+    {
+        if (!IsOpen || Renderer == null) return false;
+        return Renderer.SavePng(path, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+    }
+
+    public void Dispose()
+    {
+        if (disposed) return;
+        disposed = true;
+        GameShutdown.Run(Game.Context);
+        Audio.Dispose();
+        if (Renderer != null) UiTextMetrics.Uninstall();
+        Renderer?.Dispose();
+        if (IsOpen) RaylibWindow.Close();
+        IsOpen = false;
+    }
+}

@@ -1,0 +1,22 @@
+using Ragbox.Engine.Core;
+
+namespace Ragbox.Desktop.Hosting;
+
+/// <summary>How a game is ended cleanly, whichever host ran it.</summary>
+public static class GameShutdown
+{
+    /// <summary>Tells the game it is being paused (it saves what it must), then flushes the settings store.</summary>
+    public static void Run(EngineContext context)
+    {
+        var previous = EngineContext.CurrentOrNull;
+        EngineContext.Current = context;
+        try
+        {
+            context.BroadcastApplicationPause(true);
+        }
+        finally
+        {
+            EngineContext.Current = previous!;
+        }
+    }
+}

@@ -1,0 +1,106 @@
+using Ragbox.Engine.Core;
+using Ragbox.Engine.Rendering;
+using Raylib_cs;
+using Color = Ragbox.Engine.Core.Color;
+using RaylibColor = Raylib_cs.Color;
+
+namespace Ragbox.Desktop.Rendering;
+
+/// <summary>
+/// Draws one game's frame with raylib: the main camera's background, the world, then the UI canvases.
+/// Needs the open window (its GL context) and must be used on the thread that opened it.
+/// </summary>
+public sealed class FrameRenderer : IDisposable
+{
+    const int SweepEveryFrames = 60;
+
+    readonly WorldRenderer world;
+    readonly UiRenderer ui;
+    TextFont? font;
+    RenderTexture2D target;
+    int frames;
+
+    public FrameRenderer(EngineContext context)
+    {
+        Context = context;
+        Textures = new GpuTextureCache();
+        world = new WorldRenderer(Textures);
+        ui = new UiRenderer(Textures, world.White, () => Font);
+    }
+
+    public EngineContext Context { get; }
+    public GpuTextureCache Textures { get; }
+
+    /// <summary>World renderers drawn in the last frame.</summary>
+    public int DrawnRenderers => world.DrawnRenderers;
+
+    /// <summary>UI draw commands drawn in the last frame.</summary>
+    public int DrawnUiCommands => ui.DrawnCommands;
+
+    /// <summary>The UI font, loaded when first needed.</summary>
+    public TextFont Font => font ??= TextFont.Load();
+
+    /// <summary>Draws the frame into the current target (the window, or a texture being rendered to).</summary>
+    public void Draw(int width, int height)
+    {
+        if (width <= 0 || height <= 0) return;
+        var previous = EngineContext.CurrentOrNull;
+        EngineContext.Current = Context;
+        try
+        {
+            Quads.BeginFrame();
+            var camera = Context.GetService<RenderRegistry>().MainCamera;
+            Raylib.ClearBackground(ToRaylib(camera?.BackgroundColor ?? Color.Black));
+            if (camera != null) world.Draw(Context, camera, width, height);
+            ui.Draw(Context, width, height);
+            Rlgl.DrawRenderBatchActive();
+            if (++frames % SweepEveryFrames == 0) Textures.Sweep();
+        }
+        finally
+        {
+            EngineContext.Current = previous!;
+        }
+    }
+
+    /// <summary>Renders the frame off-screen and reads it back: Width × Height pixels, rows from the bottom (as engine textures).</summary>
+    public unsafe Color32[] Capture(int width, int height)
+    {
+        width = Math.Max(1, width);
+        height = Math.Max(1, height);
+        if (target.Id == 0 || target.Texture.Width != width || target.Texture.Height != height)
+        {
+            if (target.Id != 0) Raylib.UnloadRenderTexture(target);
+            target = Raylib.LoadRenderTexture(width, height);
+        }
+        Raylib.BeginTextureMode(target);
+        Draw(width, height);
+        Raylib.EndTextureMode();
+        // Read back in GL order, which for a render texture is bottom row first.
+        var image = Raylib.LoadImageFromTexture(target.Texture);
+        var pixels = new Color32[width * height];
+        if (image.Data != null && image.Format == PixelFormat.UncompressedR8G8B8A8)
+            new ReadOnlySpan<Color32>(image.Data, pixels.Length).CopyTo(pixels);
+        else
+            Log.Error("The off-screen frame could not be read back");
+        Raylib.UnloadImage(image);
+        return pixels;
+    }
+
+    /// <summary>Renders the frame off-screen and saves it as a PNG; false with a log line when it cannot be written.</summary>
+    public bool SavePng(string path, int width, int height) => PngWriter.Save(path, Capture(width, height), Math.Max(1, width), Math.Max(1, height));
+
+    internal static RaylibColor ToRaylib(Color c)
+    {
+        Color32 b = c;
+        return new RaylibColor(b.R, b.G, b.B, b.A);
+    }
+
+    public void Dispose()
+    {
+        if (target.Id != 0) Raylib.UnloadRenderTexture(target);
+        target = default;
+        font?.Dispose();
+        font = null;
+        Textures.Dispose();
+    }
+}

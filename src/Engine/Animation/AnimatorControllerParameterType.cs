@@ -1,0 +1,10 @@
+namespace Ragbox.Engine.Animation;
+
+public enum AnimatorControllerParameterType
+{
+    Float,
+    Int,
+    Bool,
+    /// <summary>A bool that a transition clears when it fires on it.</summary>
+    Trigger,
+}

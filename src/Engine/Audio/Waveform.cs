@@ -1,0 +1,10 @@
+namespace Ragbox.Engine.Audio;
+
+/// <summary>Shape of a synthesised tone.</summary>
+public enum Waveform
+{
+    Sine,
+    Square,
+    Saw,
+    Triangle,
+}

@@ -1,0 +1,25 @@
+using nkast.Aether.Physics2D.Dynamics.Contacts;
+
+namespace Ragbox.Engine.Physics;
+
+/// <summary>Two colliders in touch: the Aether contacts between their shapes and what was delivered so far. Pooled.</summary>
+internal sealed class ContactPair
+{
+    public PairKey Key;
+    public Collider2D A = null!, B = null!;
+    public bool Trigger;
+    public bool Entered;
+    public int Slot;
+    public readonly List<Contact> Contacts = new();
+    public readonly Collision2D ForA = new(), ForB = new();
+
+    public void Reset(PairKey key, Collider2D a, Collider2D b, bool trigger)
+    {
+        Key = key;
+        A = a;
+        B = b;
+        Trigger = trigger;
+        Entered = false;
+        Contacts.Clear();
+    }
+}

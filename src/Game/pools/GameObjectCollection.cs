@@ -1,0 +1,13 @@
+using Ragbox.Engine.Core;
+
+namespace Ragbox.Game.Pools;
+
+/// <summary>The template registry: templates by code name, filled by Content.</summary>
+public class GameObjectCollection
+{
+    public const string ResourcePath = "GameObjectCollection";
+
+    public DataObj?[]? gameObjects;
+
+    public Template? GetGameObj(string objectName) => CodeNameEntry<Template>.Find(gameObjects, objectName);
+}

@@ -1,0 +1,27 @@
+using System.Runtime.CompilerServices;
+using Ragbox.Engine.Core;
+using Ragbox.Game.Pools;
+using Ragbox.Game.Services.Analytics;
+using Ragbox.Game.Shell;
+
+namespace Ragbox.Game.Util;
+
+/// <summary>
+/// The game's singletons are plain statics; every new game host clears them so that one game (or test)
+/// never sees another's objects.
+/// </summary>
+public static class GameStatics
+{
+#pragma warning disable CA2255 // the reset must be registered before any host of this game is made
+    [ModuleInitializer]
+#pragma warning restore CA2255
+    internal static void Register() => GameHost.RegisterStaticReset(Reset);
+
+    public static void Reset()
+    {
+        PoolManager.ResetStatics();
+        TrackingManager.ResetStatics();
+        GameManager.ResetStatics();
+        GUIManager.ResetStatics();
+    }
+}

@@ -1,0 +1,8 @@
+namespace Ragbox.Services.Analytics;
+
+public enum AnalyticsValueKind
+{
+    String,
+    Long,
+    Double,
+}

@@ -1,0 +1,63 @@
+using System.Text.Json;
+using Ragbox.Engine.Core;
+
+namespace Ragbox.Services;
+
+/// <summary>
+/// Keys and identifiers the SDKs are built with, read from Config/build-settings.json beside the app.
+/// They are secrets of the build: nothing here is ever written to a log.
+/// </summary>
+public sealed class BuildSettings
+{
+    public const string RelativePath = "Config/build-settings.json";
+
+    static readonly JsonSerializerOptions options = new()
+    {
+        PropertyNameCaseInsensitive = true,
+        ReadCommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+    };
+
+    /// <summary>The attribution SDK's developer key (22 letters and digits); empty when the build has none.</summary>
+    public string AttributionDeveloperKey { get; init => field = value ?? ""; } = "";
+
+    /// <summary>The application identifier (the package name).</summary>
+    public string ApplicationId { get; init => field = value ?? ""; } = "";
+
+    /// <summary>Name under which mediated ad revenue is reported.</summary>
+    public string MediationPlatformName { get; init => field = value ?? ""; } = "";
+
+    /// <summary>Name of the second ad network, used for its own app-open ads.</summary>
+    public string SecondNetworkName { get; init => field = value ?? ""; } = "";
+
+    public static string DefaultPath => Path.Combine(AppContext.BaseDirectory, RelativePath);
+
+    /// <summary>The running game's settings, loaded from <see cref="DefaultPath"/> on first use.</summary>
+    public static BuildSettings Current
+    {
+        get => ServiceSlot<BuildSettings>.Get(static () => Load(DefaultPath));
+        set => ServiceSlot<BuildSettings>.Set(value);
+    }
+
+    /// <summary>Reads a settings file; a missing or unreadable one gives empty settings and a log line naming only the file.</summary>
+    public static BuildSettings Load(string path)
+    {
+        string text;
+        try { text = File.ReadAllText(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Build settings not found at {path}; services run without keys");
+            return new BuildSettings();
+        }
+        try
+        {
+            return JsonSerializer.Deserialize<BuildSettings>(text, options) ?? new BuildSettings();
+        }
+        catch (JsonException)
+        {
+            // The parser's message may quote the file's contents, so it is not passed on.
+            Log.Warning($"Build settings at {path} are not valid JSON; services run without keys");
+            return new BuildSettings();
+        }
+    }
+}

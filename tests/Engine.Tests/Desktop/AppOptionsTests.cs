@@ -1,0 +1,60 @@
+using Ragbox.Desktop.Hosting;
+
+namespace Ragbox.Engine.Tests.Desktop;
+
+public class AppOptionsTests
+{
+    [Fact]
+    public void EveryOptionIsReadInBothSpellings()
+    {
+        var o = AppOptions.Parse(["--headless", "--frames", "120", "--screenshot=/tmp/a b.png", "--scene", "Showcase",
+            "--data-dir", "/tmp/d", "--offline", "--no-audio", "--seed=-7"]);
+        Assert.True(o.IsValid, o.Error);
+        Assert.True(o.Headless);
+        Assert.Equal(120, o.Frames);
+        Assert.Equal("/tmp/a b.png", o.ScreenshotPath);
+        Assert.Equal("Showcase", o.Scene);
+        Assert.Equal("/tmp/d", o.DataDir);
+        Assert.True(o.Offline);
+        Assert.True(o.NoAudio);
+        Assert.Equal(-7, o.Seed);
+        Assert.False(o.Help);
+    }
+
+    [Fact]
+    public void NothingGivenMeansAWindowAndNoLimits()
+    {
+        var o = AppOptions.Parse([]);
+        Assert.True(o.IsValid);
+        Assert.False(o.Headless);
+        Assert.Null(o.Frames);
+        Assert.Null(o.Seed);
+        Assert.Null(o.Scene);
+    }
+
+    [Fact]
+    public void ALaterRepeatWins() =>
+        Assert.Equal(5, AppOptions.Parse(["--frames", "3", "--frames=5"]).Frames);
+
+    [Theory]
+    [InlineData("unknown option", "--fly")]
+    [InlineData("unknown option", "-x")]
+    [InlineData("unexpected argument", "Showcase")]
+    [InlineData("--frames needs a value", "--frames")]
+    [InlineData("--frames needs a value", "--frames", "--headless")]
+    [InlineData("at least 1", "--frames", "0")]
+    [InlineData("at least 1", "--frames", "-3")]
+    [InlineData("at least 1", "--frames", "12x")]
+    [InlineData("at least 1", "--frames", "99999999999")]
+    [InlineData("integer", "--seed", "1.5")]
+    [InlineData("--scene needs a value", "--scene=")]
+    [InlineData("--screenshot needs a value", "--screenshot", " ")]
+    [InlineData("takes no value", "--headless=yes")]
+    [InlineData("ending in .png", "--screenshot", "shot.jpg")]
+    public void BadLinesAreRefusedWithAReason(string reason, params string[] args)
+    {
+        var o = AppOptions.Parse(args);
+        Assert.False(o.IsValid);
+        Assert.Contains(reason, o.Error);
+    }
+}

@@ -1,0 +1,8 @@
+namespace Ragbox.Engine.Tests.Desktop;
+
+/// <summary>Raylib allows one window per process: every window test shares it, one at a time.</summary>
+[CollectionDefinition(Name, DisableParallelization = true)]
+public sealed class WindowCollection : ICollectionFixture<WindowFixture>
+{
+    public const string Name = "Window";
+}
