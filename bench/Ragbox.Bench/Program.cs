@@ -8,6 +8,7 @@ public static class Program
     {
         switch (args.Length > 0 ? args[0] : "")
         {
+            case "physics-overhead": return PhysicsOverhead.Run();
             case "pool-churn": return PoolChurn.Run();
             case "render": return RenderBenchmark.Run();
             default:

@@ -51,6 +51,9 @@ sealed class RenderBenchContent
     public Texture2D Panel { get; }
     public const int PanelBorder = 8;
 
+    public const int FontSize = 18;
+    public static readonly Color32 LabelColor = new(24, 28, 40);
+
     /// <summary>A rounded tile in its own hue with a dark band on the left, so mirroring shows.</summary>
     static Texture2D MakeTexture(int index)
     {

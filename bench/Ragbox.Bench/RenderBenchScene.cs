@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ragbox.Engine.Core;
 using Ragbox.Engine.Rendering;
+using Ragbox.Engine.UI;
 
 namespace Ragbox.Bench;
 
@@ -30,6 +31,38 @@ static class RenderBenchScene
             sr.Sprite = sprites[s.Texture];
             // One order per sprite, the same order the plain loop draws in.
             sr.SortingOrder = i;
+        }
+        BuildButtons(content);
+    }
+
+    /// <summary>The buttons on a canvas at the reference resolution, so canvas units are window pixels.</summary>
+    static void BuildButtons(RenderBenchContent content)
+    {
+        var canvas = new GameObject("Canvas").AddComponent<Canvas>();
+        const int border = RenderBenchContent.PanelBorder;
+        var panel = Sprite.Create(content.Panel, new Rect(0, 0, content.Panel.Width, content.Panel.Height), new Vector2(0.5f),
+            Canvas.ReferencePixelsPerUnit, new Vector4(border, border, border, border));
+        foreach (var spec in content.Buttons)
+        {
+            var rt = new GameObject(spec.Label, canvas.Transform).AddComponent<RectTransform>();
+            rt.AnchorMin = rt.AnchorMax = rt.Pivot = Vector2.Zero;
+            rt.AnchoredPosition = spec.Screen.Min;
+            rt.SizeDelta = spec.Screen.Size;
+            var image = rt.GameObject.AddComponent<Image>();
+            image.Sprite = panel;
+            image.Type = ImageType.Sliced;
+            rt.GameObject.AddComponent<Button>().TargetGraphic = image;
+
+            var label = new GameObject("Text", rt.Transform).AddComponent<RectTransform>();
+            label.AnchorMin = Vector2.Zero;
+            label.AnchorMax = Vector2.One;
+            label.SizeDelta = Vector2.Zero;
+            var text = label.GameObject.AddComponent<Text>();
+            text.Content = spec.Label;
+            text.FontSize = RenderBenchContent.FontSize;
+            text.Alignment = TextAnchor.MiddleCenter;
+            text.Color = RenderBenchContent.LabelColor;
+            text.RaycastTarget = false;
         }
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ragbox.Desktop.Rendering;
 using Ragbox.Engine.Core;
 using Raylib_cs;
 using RaylibColor = Raylib_cs.Color;
@@ -11,12 +12,21 @@ sealed class RenderRawLoop : IDisposable
 {
     readonly RenderBenchContent content;
     readonly RaylibTexture[] textures;
+    readonly RaylibTexture panel;
+    readonly Font font;
+    readonly bool ownFont;
 
     public RenderRawLoop(RenderBenchContent content)
     {
         this.content = content;
         textures = new RaylibTexture[content.Textures.Length];
         for (int i = 0; i < textures.Length; i++) textures[i] = Upload(content.Textures[i]);
+        panel = Upload(content.Panel);
+        // The same font file and size the backend uses.
+        var path = TextFont.FindSystemFont();
+        ownFont = path != null;
+        font = path != null ? Raylib.LoadFontEx(path, TextFont.DefaultBaseSize, null, 0) : Raylib.GetFontDefault();
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
     }
 
     public void Frame() => Draw(null);
@@ -39,6 +49,7 @@ sealed class RenderRawLoop : IDisposable
             var src = new Rectangle(0, 0, s.Mirrored ? -size : size, size);
             Raylib.DrawTexturePro(textures[s.Texture], src, dest, new Vector2(w / 2f, h / 2f), -s.Rotation, RaylibColor.White);
         }
+        DrawButtons();
         if (screenshot != null)
         {
             Rlgl.DrawRenderBatchActive();
@@ -47,6 +58,24 @@ sealed class RenderRawLoop : IDisposable
             Raylib.UnloadImage(image);
         }
         Raylib.EndDrawing();
+    }
+
+    void DrawButtons()
+    {
+        const int b = RenderBenchContent.PanelBorder;
+        const float fontSize = RenderBenchContent.FontSize;
+        var patch = new NPatchInfo { Source = new Rectangle(0, 0, panel.Width, panel.Height), Left = b, Top = b, Right = b, Bottom = b, Layout = NPatchLayout.NinePatch };
+        var c = RenderBenchContent.LabelColor;
+        var labelColor = new RaylibColor(c.R, c.G, c.B, c.A);
+        foreach (var button in content.Buttons)
+        {
+            var r = button.Screen;
+            var dest = new Rectangle(r.XMin, RenderBenchContent.Height - r.YMax, r.Width, r.Height);
+            Raylib.DrawTextureNPatch(panel, patch, dest, Vector2.Zero, 0f, RaylibColor.White);
+            var size = Raylib.MeasureTextEx(font, button.Label, fontSize, 0f);
+            var at = new Vector2(dest.X + (dest.Width - size.X) / 2f, dest.Y + (dest.Height - size.Y) / 2f);
+            Raylib.DrawTextEx(font, button.Label, at, fontSize, 0f, labelColor);
+        }
     }
 
     /// <summary>Engine pixels run from the bottom row; raylib images from the top.</summary>
@@ -65,5 +94,7 @@ sealed class RenderRawLoop : IDisposable
     public void Dispose()
     {
         foreach (var t in textures) Raylib.UnloadTexture(t);
+        Raylib.UnloadTexture(panel);
+        if (ownFont) Raylib.UnloadFont(font);
     }
 }

@@ -34,7 +34,8 @@ public static class ShowcaseScene
         beltTiles.Size = new Vector2(5f, 0.4f);
         beltTiles.TileSize = new Vector2(0.4f, 0.4f);
         beltTiles.SortingOrder = 1;
-        belt.AddComponent<BeltScroller>().TilesPerSecond = 2f;
+        var scroller = belt.AddComponent<BeltScroller>();
+        scroller.TilesPerSecond = 2f;
 
         var crate = Sprite.Create(ShowcaseArt.Crate(), 32f);
         ShowcaseBoxes.Build(crate);
@@ -82,7 +83,7 @@ public static class ShowcaseScene
         fx.GravityModifier = 0.5f;
         fx.SortingOrder = 5;
 
-        ShowcaseUi.Build(crate);
+        ShowcaseUi.Build(crate, scroller);
     }
 
     /// <summary>A body with an arm and a hand, each child turned against its parent.</summary>

@@ -86,6 +86,14 @@ public sealed class TextFont : IDisposable
         return new TextFont(Raylib.GetFontDefault(), owned: false, "raylib default");
     }
 
+    /// <summary>The first system TrueType font file that exists, or null.</summary>
+    public static string? FindSystemFont()
+    {
+        foreach (var path in systemFonts)
+            if (File.Exists(path)) return path;
+        return null;
+    }
+
     /// <summary>Scale from base-size pixels to a font size.</summary>
     public float Scale(float fontSize) => fontSize / BaseSize;
 

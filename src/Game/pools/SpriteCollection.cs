@@ -9,5 +9,13 @@ public class SpriteCollection
 
     public DataSprite?[]? sprites;
 
-    public Sprite? GetSprite(string spriteName) => CodeNameEntry<Sprite>.Find(sprites, spriteName);
+    readonly MissingNameLog missing = new("sprite");
+
+    /// <summary>The sprite under <paramref name="spriteName"/>; none, with a warning, when there is none.</summary>
+    public Sprite? GetSprite(string spriteName)
+    {
+        var found = CodeNameEntry<Sprite>.Find(sprites, spriteName);
+        if (found == null) missing.Report(spriteName);
+        return found;
+    }
 }

@@ -4,6 +4,7 @@ using Ragbox.Engine.Scenes;
 using Ragbox.Engine.UI;
 using Ragbox.Game.Pools;
 using Ragbox.Game.Services.Analytics;
+using Ragbox.Game.Util;
 
 namespace Ragbox.Game.Shell;
 
@@ -24,6 +25,7 @@ public class GUIManager : Script
     public Transform? ScreenContainer;
     readonly Dictionary<string, ScreenBase> screens = new(StringComparer.Ordinal);
     readonly List<RaycastResult> raycastResults = new();
+    readonly PointerEventData pointerData = new();
 
     public static GUIManager? Instance
     {
@@ -41,12 +43,7 @@ public class GUIManager : Script
 
     protected override void Awake()
     {
-        if (instance.Exists() && instance != this)
-        {
-            Destroy(GameObject);
-            return;
-        }
-        instance = this;
+        if (!SingletonGuard.KeepFirst(ref instance, this)) return;
         GameObject.DontDestroyOnLoad();
         ClearScreen();
         spriteCollection = Resources.Load<SpriteCollection>(SpriteCollection.ResourcePath);
@@ -145,9 +142,8 @@ public class GUIManager : Script
     {
         var events = EventSystem.Current;
         if (events == null) return false;
-        var data = new PointerEventData { Position = Engine.Input.Input.MousePosition };
-        if (Engine.Input.Input.TouchCount > 0) data.Position = Engine.Input.Input.GetTouch(0).Position;
-        events.RaycastAll(data, raycastResults);
+        pointerData.Position = Engine.Input.Input.TouchCount > 0 ? Engine.Input.Input.GetTouch(0).Position : Engine.Input.Input.MousePosition;
+        events.RaycastAll(pointerData, raycastResults);
         foreach (var hit in raycastResults)
             if (hit.Layer == UILayer) return true;
         return false;

@@ -3,6 +3,7 @@ using Ragbox.Engine.Core;
 using Ragbox.Game.Pools;
 using Ragbox.Game.Services.Analytics;
 using Ragbox.Game.Shell;
+using Ragbox.Game.UI.Screens;
 
 namespace Ragbox.Game.Util;
 
@@ -23,5 +24,6 @@ public static class GameStatics
         TrackingManager.ResetStatics();
         GameManager.ResetStatics();
         GUIManager.ResetStatics();
+        ScreenMain.ResetStatics();
     }
 }

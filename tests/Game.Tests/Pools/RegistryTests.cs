@@ -43,6 +43,24 @@ public class RegistryTests : GameTest
     }
 
     [Fact]
+    public void An_unknown_code_name_gives_none_and_one_warning_however_often_it_is_asked()
+    {
+        var templates = Collection(false);
+        var sprites = new SpriteCollection();
+
+        for (int i = 0; i < 3; i++)
+        {
+            Assert.Null(templates.GetGameObj("Ghost"));
+            Assert.Null(sprites.GetSprite("GhostIcon"));
+        }
+
+        Assert.Single(Host.Log.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains("\"Ghost\""));
+        Assert.Single(Host.Log.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains("\"GhostIcon\""));
+        Assert.NotNull(templates.GetGameObj("Knife"));
+        Assert.Equal(2, Host.Log.WarningCount);
+    }
+
+    [Fact]
     public void Sprite_lookup_uses_the_same_rules()
     {
         var tex = new Texture2D(4, 4, name: "IconBat");

@@ -37,7 +37,9 @@ public class GameManagerTests : GameTest
 
     [Theory]
     [InlineData("City")]
-    [InlineData("../../etc/passwd")]   // a code name is only the key's text
+    [InlineData("../x")]               // a code name is only the key's text, never a path
+    [InlineData("a/b")]
+    [InlineData("../../etc/passwd")]
     [InlineData("Moon\\\"x\"")]
     public void An_opened_map_is_on_disk_at_once_under_its_code_name(string map)
     {
@@ -49,6 +51,7 @@ public class GameManagerTests : GameTest
         Assert.True(manager.IsFinishGoMap(map));
         Assert.False(manager.IsFinishGoMap("Desert"));
         Assert.Equal(new[] { "settings.json" }, Directory.GetFiles(dir).Select(Path.GetFileName));
+        Assert.Empty(Directory.GetDirectories(dir));
     }
 
     [Fact]

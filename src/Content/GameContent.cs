@@ -1,0 +1,29 @@
+using Ragbox.Content.Catalogue;
+using Ragbox.Content.Config;
+using Ragbox.Content.Scenes;
+using Ragbox.Content.Templates.Screens;
+using Ragbox.Engine.Core;
+using Ragbox.Game.Pools;
+
+namespace Ragbox.Content;
+
+/// <summary>Everything the game needs that an editor would have made, registered with one game.</summary>
+public static class GameContent
+{
+    /// <summary>Layers, scenes, templates and registries of the whole game, in the game's own context.</summary>
+    public static void Install(GameHost host)
+    {
+        EngineContext.Current = host.Context;
+        GameLayers.InstallNames();
+        GameLayers.InstallCollisionMatrix();
+
+        host.RegisterScene(BootScene.Name, BootScene.Build);
+        //STAGES StageScenes.Register(host);
+
+        host.RegisterResource(ScreenMainTemplate.ResourcePath, ScreenMainTemplate.Create());
+
+        var registry = new ContentRegistry();
+        host.RegisterResource(GameObjectCollection.ResourcePath, registry.BuildTemplates());
+        host.RegisterResource(SpriteCollection.ResourcePath, registry.BuildSprites());
+    }
+}

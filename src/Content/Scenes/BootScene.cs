@@ -1,0 +1,46 @@
+using Ragbox.Content.Art;
+using Ragbox.Content.UI;
+using Ragbox.Engine.Core;
+using Ragbox.Engine.Scenes;
+using Ragbox.Game.Pools;
+using Ragbox.Game.Services.Analytics;
+using Ragbox.Game.Shell;
+using Color = Ragbox.Engine.Core.Color;
+
+namespace Ragbox.Content.Scenes;
+
+/// <summary>
+/// The first scene: the persistent shell. Everything hangs under "GuiManager", which marks itself to survive
+/// scene loads, so the singletons below it live for the whole run.
+/// </summary>
+public static class BootScene
+{
+    public const string Name = "Boot";
+
+    /// <summary>The stage brought up behind the shell at start.</summary>
+    public const string FirstStage = "Menu";
+
+    public static void Build()
+    {
+        var root = new GameObject("GuiManager");
+        root.SetActive(false);
+
+        var canvas = Ui.Canvas("Canvas", root.Transform);
+        var bgRect = Ui.Stretch("BgMenu", canvas.Transform);
+        Ui.Image(bgRect, ShellArt.MenuBackground, Color.White);
+        bgRect.GameObject.SetActive(false);
+        var container = Ui.Stretch("ScreenContainer", canvas.Transform);
+
+        var shell = root.AddComponent<GUIManager>();
+        shell.BgMenu = bgRect.GameObject;
+        shell.ScreenContainer = container.Transform;
+
+        new GameObject("GameManager", root.Transform).AddComponent<GameManager>();
+        new GameObject("PoolManager", root.Transform).AddComponent<PoolManager>();
+        new GameObject("TrackingManager", root.Transform).AddComponent<TrackingManager>();
+        new GameObject("AttributionManager", root.Transform).AddComponent<AttributionManager>();
+
+        root.SetActive(true);
+        if (SceneManager.HasScene(FirstStage)) SceneManager.LoadScene(FirstStage);
+    }
+}
