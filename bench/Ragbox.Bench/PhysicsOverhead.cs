@@ -76,7 +76,8 @@ public static class PhysicsOverhead
             host.Step();
             long t1 = Stopwatch.GetTimestamp();
             allocated += GC.GetAllocatedBytesForCurrentThread() - a0;
-            if (Environment.GetEnvironmentVariable("PHYS_DIAG") != null) Diag(host);
+            if (GC.GetAllocatedBytesForCurrentThread() - a0 > 0) Console.WriteLine($"alloc {GC.GetAllocatedBytesForCurrentThread() - a0 - 0} aether {PhysicsWorld.DiagAether} pairs {host.Context.Physics.ContactPairCount}");
+            PhysicsWorld.DiagAether = 0;
             long a1 = GC.GetAllocatedBytesForCurrentThread();
             long t1b = Stopwatch.GetTimestamp();
             raw.Step(Dt);
@@ -86,24 +87,12 @@ public static class PhysicsOverhead
             rawMs[i] = Stopwatch.GetElapsedTime(t1b, t2).TotalMilliseconds;
         }
 
+        for (int k = 0; k < 10; k++) { for (int i = 0; i < 300; i++) { host.Step(); raw.Step(Dt); } Console.WriteLine($"awake e={Awake(host.Context.Physics.World)} r={Awake(raw)}"); }
         double engine = Median(engineMs), rawMedian = Median(rawMs);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"bodies={n * Ragdoll.Length} engine_awake={Awake(host.Context.Physics.World)} raw_awake={Awake(raw)} engine_contacts={host.Context.Physics.World.ContactCount} raw_contacts={raw.ContactCount} raw_alloc_bytes_per_step={(double)rawAllocated / Steps:F1}"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"RESULT physics-overhead n={n} engine_ms={engine:F3} raw_ms={rawMedian:F3} ratio={engine / rawMedian:F3} alloc_bytes_per_step={(double)allocated / Steps:F1}"));
-    }
-
-    static void Diag(GameHost host)
-    {
-        var ph = host.Context.Physics;
-        long a = GC.GetAllocatedBytesForCurrentThread();
-        ph.Step(Dt);
-        long b = GC.GetAllocatedBytesForCurrentThread();
-        ph.DeliverCallbacks();
-        long c = GC.GetAllocatedBytesForCurrentThread();
-        ph.World.Step(Dt);
-        long d = GC.GetAllocatedBytesForCurrentThread();
-        if (b - a + c - b + d - c > 0) Console.WriteLine($"step={b - a} deliver={c - b} aetherOnly={d - c}");
     }
 
     static void BuildEngine(int n)

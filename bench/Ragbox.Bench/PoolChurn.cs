@@ -1,13 +1,14 @@
 using System.Diagnostics;
 using System.Numerics;
 using Ragbox.Engine.Core;
+using Ragbox.Engine.Physics;
 using Ragbox.Game.Pools;
 
 namespace Ragbox.Bench;
 
 /// <summary>
-/// Pools under bullet-and-effect churn: 20 templates with 500 instances out, then each cycle spawns one
-/// and returns the oldest for two seconds. Reports the median time of a cycle and what a cycle allocates.
+/// Pools under bullet-and-effect churn: 20 templates (half of them bullets with a body and a collider)
+/// with 500 instances out, then each cycle spawns one and returns the oldest for two seconds. Reports the median time of a cycle and what a cycle allocates.
 /// </summary>
 public static class PoolChurn
 {
@@ -34,10 +35,17 @@ public static class PoolChurn
         var templates = new Template[TemplateCount];
         for (int i = 0; i < TemplateCount; i++)
         {
-            templates[i] = new Template("Effect" + i, root =>
+            bool bullet = i % 2 == 0;
+            templates[i] = new Template((bullet ? "Bullet" : "Effect") + i, root =>
             {
                 root.AddComponent<DestroySelfTimer>().Timer = 1000f;
                 root.AddComponent<Spin>();
+                if (bullet)
+                {
+                    var body = root.AddComponent<Rigidbody2D>();
+                    body.GravityScale = 0f;
+                    root.AddComponent<CircleCollider2D>().Radius = 0.05f;
+                }
                 var trail = new GameObject("Trail");
                 trail.Transform.SetParent(root.Transform, false);
                 trail.AddComponent<Spin>();

@@ -2,7 +2,7 @@ namespace Ragbox.Bench;
 
 public static class Program
 {
-    const string Usage = "usage: Ragbox.Bench <physics-overhead|render>";
+    const string Usage = "usage: Ragbox.Bench <physics-overhead|pool-churn|render|startup>";
 
     public static int Main(string[] args)
     {
@@ -11,6 +11,7 @@ public static class Program
             case "physics-overhead": return PhysicsOverhead.Run();
             case "pool-churn": return PoolChurn.Run();
             case "render": return RenderBenchmark.Run();
+            case "startup": return Startup.Run();
             default:
                 Console.WriteLine(Usage);
                 return 2;

@@ -1,3 +1,5 @@
+using Ragbox.Content;
+using Ragbox.Content.Scenes;
 using Ragbox.Desktop.Hosting;
 using Ragbox.Services;
 using Ragbox.Showcase;
@@ -6,11 +8,12 @@ namespace Ragbox;
 
 public static class Program
 {
-    public static int Main(string[] args) => new AppRunner(Setup, ShowcaseScene.Name).Run(args);
+    public static int Main(string[] args) => new AppRunner(Setup, BootScene.Name).Run(args);
 
     static void Setup(Engine.Core.GameHost game, AppOptions options)
     {
-        game.RegisterScene(ShowcaseScene.Name, ShowcaseScene.Build);
         Connectivity.IsOnline = !options.Offline;
+        GameContent.Install(game);
+        game.RegisterScene(ShowcaseScene.Name, ShowcaseScene.Build);
     }
 }

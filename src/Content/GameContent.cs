@@ -18,7 +18,7 @@ public static class GameContent
         GameLayers.InstallCollisionMatrix();
 
         host.RegisterScene(BootScene.Name, BootScene.Build);
-        //STAGES StageScenes.Register(host);
+        StageScenes.Register(host);
 
         host.RegisterResource(ScreenMainTemplate.ResourcePath, ScreenMainTemplate.Create());
 

@@ -32,7 +32,10 @@ public sealed class BuildSettings
 
     public static string DefaultPath => Path.Combine(AppContext.BaseDirectory, RelativePath);
 
-    /// <summary>The running game's settings, loaded from <see cref="DefaultPath"/> on first use.</summary>
+    /// <summary>
+    /// The running game's settings. Content sets them at start-up; a game that never did reads the file copied
+    /// beside the app (<see cref="DefaultPath"/>) on first use.
+    /// </summary>
     public static BuildSettings Current
     {
         get => ServiceSlot<BuildSettings>.Get(static () => Load(DefaultPath));
@@ -49,6 +52,15 @@ public sealed class BuildSettings
             Log.Warning($"Build settings not found at {path}; services run without keys");
             return new BuildSettings();
         }
+        return FromJson(text, path);
+    }
+
+    /// <summary>
+    /// Settings from the text of a settings file (as Content registers it); <paramref name="source"/> names it in
+    /// the log. Text that is not valid settings gives empty settings.
+    /// </summary>
+    public static BuildSettings FromJson(string text, string source)
+    {
         try
         {
             return JsonSerializer.Deserialize<BuildSettings>(text, options) ?? new BuildSettings();
@@ -56,7 +68,7 @@ public sealed class BuildSettings
         catch (JsonException)
         {
             // The parser's message may quote the file's contents, so it is not passed on.
-            Log.Warning($"Build settings at {path} are not valid JSON; services run without keys");
+            Log.Warning($"Build settings at {source} are not valid JSON; services run without keys");
             return new BuildSettings();
         }
     }

@@ -1,4 +1,5 @@
 using Ragbox.Engine.Core;
+using Ragbox.Engine.Storage;
 
 namespace Ragbox.Desktop.Hosting;
 
@@ -13,6 +14,8 @@ public static class GameShutdown
         try
         {
             context.BroadcastApplicationPause(true);
+            // What the pause handlers wrote must reach the disk even if the process is killed right after.
+            if (!Settings.Save()) Log.Error("Settings could not be saved at shutdown");
         }
         finally
         {

@@ -53,7 +53,7 @@ public abstract class AnchoredJoint2D : Joint2D
         {
             worldOther = worldOwn;
             if (other == null) connectedAnchor = worldOwn;
-            else
+            else if (!PhysicsPose.InverseTransformPoint(other, worldOwn, out connectedAnchor))
             {
                 var local = other.InverseTransformPoint(new Vector3(worldOwn, other.Position.Z));
                 connectedAnchor = new Vector2(local.X, local.Y);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using nkast.Aether.Physics2D;
 using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Dynamics;
@@ -85,9 +86,12 @@ public abstract class Collider2D : Behaviour
             float z = Transform.Position.Z;
             foreach (var f in Fixtures)
             {
-                for (int i = 0; i < f.ProxyCount; i++)
+                // From the shape at the body's pose now; the broad phase's boxes lag and are padded.
+                f.Body.GetTransform(out var pose);
+                for (int i = 0; i < f.Shape.ChildCount; i++)
                 {
-                    f.GetAABB(out AABB box, i);
+                    f.Shape.ComputeAABB(out AABB box, ref pose, i);
+                    if (f.Shape is PolygonShape) Shrink(ref box, MathF.Min(f.Shape.Radius, Settings.PolygonRadius));
                     var min = new Vector3(box.LowerBound.X, box.LowerBound.Y, z);
                     var max = new Vector3(box.UpperBound.X, box.UpperBound.Y, z);
                     if (first) { b.SetMinMax(min, max); first = false; }
@@ -96,6 +100,15 @@ public abstract class Collider2D : Behaviour
             }
             return b;
         }
+    }
+
+    /// <summary>Takes off the solver's skin around polygons, which is not part of the collider's geometry.</summary>
+    static void Shrink(ref AABB box, float skin)
+    {
+        box.LowerBound.X += skin;
+        box.LowerBound.Y += skin;
+        box.UpperBound.X -= skin;
+        box.UpperBound.Y -= skin;
     }
 
     /// <summary>The point of the collider nearest <paramref name="position"/>; the position itself when inside.</summary>

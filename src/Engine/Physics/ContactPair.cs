@@ -10,6 +10,7 @@ internal sealed class ContactPair
     public bool Trigger;
     public bool Entered;
     public int Slot;
+    public System.Numerics.Vector2 ImpactVelocity; // B's velocity relative to A's when they first touched
     public readonly List<Contact> Contacts = new();
     public readonly Collision2D ForA = new(), ForB = new();
 

@@ -44,6 +44,8 @@ internal sealed class ContactTracker
         {
             pair = pool.Count > 0 ? pool.Pop() : new ContactPair();
             pair.Reset(key, a, b, trigger);
+            // Begin comes before the solver, so this is the speed they met at; after the step it is gone.
+            pair.ImpactVelocity = Velocity(b.Owner) - Velocity(a.Owner);
             pairs.Add(key, pair);
             pair.Slot = active.Count;
             active.Add(pair);
@@ -129,7 +131,7 @@ internal sealed class ContactTracker
         var go = own.GameObject;
         var bodyGo = BodyObject(own, go);
         if (!Wants(go, flag) && (bodyGo == null || !Wants(bodyGo, flag))) return;
-        Fill(collision, pair, own, other, phase != Phase.Exit);
+        Fill(collision, pair, own, other, phase);
         InvokeCollision(go, collision, phase, flag);
         if (bodyGo != null) InvokeCollision(bodyGo, collision, phase, flag);
     }
@@ -185,13 +187,18 @@ internal sealed class ContactTracker
         }
     }
 
-    /// <summary>Fills the collision as seen from <paramref name="own"/>; an exit carries no points.</summary>
-    static void Fill(Collision2D collision, ContactPair pair, Collider2D own, Collider2D other, bool withPoints)
+    /// <summary>
+    /// Fills the collision as seen from <paramref name="own"/>: on enter with the velocity the two met at,
+    /// later with the velocity now; an exit carries no points.
+    /// </summary>
+    static void Fill(Collision2D collision, ContactPair pair, Collider2D own, Collider2D other, Phase phase)
     {
         var ownBody = own.Owner;
         var otherBody = other.Owner;
-        collision.Begin(other, own, otherBody, ownBody, Velocity(otherBody) - Velocity(ownBody));
-        if (!withPoints) return;
+        var relative = phase != Phase.Enter ? Velocity(otherBody) - Velocity(ownBody)
+            : own == pair.A ? pair.ImpactVelocity : -pair.ImpactVelocity;
+        collision.Begin(other, own, otherBody, ownBody, relative);
+        if (phase == Phase.Exit) return;
         var contacts = pair.Contacts;
         for (int i = 0; i < contacts.Count; i++)
         {

@@ -67,10 +67,13 @@ public abstract class Joint2D : Behaviour
     public float ReactionTorque => GetReactionTorque(World.LastStepSeconds);
 
     public Vector2 GetReactionForce(float timeStep) =>
-        Native != null && timeStep > 0f ? Native.GetReactionForce(1f / timeStep).ToNumerics() : Vector2.Zero;
+        Native != null && timeStep > 0f ? Native.GetReactionForce(1f / timeStep).ToNumerics() * OwnSign : Vector2.Zero;
 
     public float GetReactionTorque(float timeStep) =>
-        Native != null && timeStep > 0f ? Native.GetReactionTorque(1f / timeStep) : 0f;
+        Native != null && timeStep > 0f ? Native.GetReactionTorque(1f / timeStep) * OwnSign : 0f;
+
+    /// <summary>Aether reports the reaction on its second body; joints that put their own body first negate it.</summary>
+    internal virtual float OwnSign => 1f;
 
     /// <summary>False for joints that pull towards a world point and ignore <see cref="ConnectedBody"/>.</summary>
     internal virtual bool UsesConnectedBody => true;

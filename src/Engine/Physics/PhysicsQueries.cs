@@ -135,11 +135,13 @@ internal sealed class PhysicsQueries
     {
         if (!point.IsFinite() || c == null) return point;
         if (Contains(c, point) || c.Fixtures.Count == 0) return point;
-        var input = new DistanceInput { ProxyA = pointProxy, TransformA = new ATransform(point.ToAether(), 0f), UseRadii = true };
+        var input = new DistanceInput { ProxyA = pointProxy, TransformA = new ATransform(point.ToAether(), 0f) };
         float best = float.PositiveInfinity;
         var result = point;
         for (int i = 0; i < c.Fixtures.Count; i++)
         {
+            // A circle's radius is its size; a polygon's or edge's is the solver's skin, not part of it.
+            input.UseRadii = c.Fixtures[i].Shape is CircleShape;
             input.ProxyB = c.GetProxy(i);
             c.Fixtures[i].Body.GetTransform(out input.TransformB);
             SimplexCache cache = default;

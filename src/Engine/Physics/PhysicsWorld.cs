@@ -79,13 +79,16 @@ public sealed class PhysicsWorld : IDisposable
             Sync();
             PreStep(dt);
             if (colliderQueue.Count > 0) Sync();
+            long d0 = GC.GetAllocatedBytesForCurrentThread();
             World.Step(dt);
+            DiagAether += GC.GetAllocatedBytesForCurrentThread() - d0;
             WriteBack();
             FindBrokenJoints(dt);
         }
         catch (Exception e) { Log.Exception(e); }
     }
 
+    internal static long DiagAether;
     internal void DeliverCallbacks()
     {
         Contacts.Deliver();
@@ -199,8 +202,7 @@ public sealed class PhysicsWorld : IDisposable
         // An ancestor body written before this one moved its transform too: then it is written back in place.
         if (p != rb.WrittenPosition || a != rb.WrittenAngle || t.Version != rb.Version)
         {
-            t.Position = new Vector3(p, rb.Pose.Z);
-            t.Rotation = rb.Pose.Rotation(a);
+            PhysicsPose.Write(t, p, rb.Pose.Rotation(a));
             rb.WrittenPosition = p;
             rb.WrittenAngle = a;
         }

@@ -53,6 +53,8 @@ public sealed class WheelJoint2D : AnchoredJoint2D
 
     public float GetMotorTorque(float timeStep) => Native is WheelJoint w && timeStep > 0f ? w.GetMotorTorque(1f / timeStep) : 0f;
 
+    internal override float OwnSign => -1f;
+
     internal override Joint CreateNative(in JointBodies bodies)
     {
         ResolveAnchors(bodies, out var own, out var other);

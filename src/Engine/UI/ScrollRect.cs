@@ -128,7 +128,8 @@ public sealed class ScrollRect : UIBehaviour
         }
         else if (Horizontal && !Vertical)
         {
-            if (MathF.Abs(delta.Y) > MathF.Abs(delta.X)) delta.X = delta.Y;
+            // Wheel down goes further along a row too: the content moves left.
+            if (MathF.Abs(delta.Y) > MathF.Abs(delta.X)) delta.X = -delta.Y;
             delta.Y = 0f;
         }
         MoveContent(c, c.AnchoredPosition + delta * ScrollSensitivity);

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Ragbox.Engine.Core;
 
 namespace Ragbox.Engine.UI;
@@ -16,6 +17,7 @@ public sealed class Text : Graphic
     float lineSpacing = 1f;
     bool bestFit;
     int minSize = 10, maxSize = 40;
+    Font? font;
 
     // Settings change count, so cached layouts know when to redo.
     int settings;
@@ -39,6 +41,18 @@ public sealed class Text : Graphic
             if (string.Equals(value, content, StringComparison.Ordinal)) return;
             content = value;
             settings++;
+        }
+    }
+
+    /// <summary>The face drawn with; a missing or destroyed font gives <see cref="UI.Font.Default"/>.</summary>
+    [AllowNull]
+    public Font Font
+    {
+        get => font.Exists() ? font : Font.Default;
+        set
+        {
+            if (!value.Exists()) Log.Warning($"Text \"{Name}\" has no font; the default font is used");
+            font = value;
         }
     }
 
@@ -140,6 +154,7 @@ public sealed class Text : Graphic
         int row = (int)alignment / 3, column = (int)alignment % 3;
         float top = row == 0 ? r.YMax : row == 1 ? r.Center.Y + block * 0.5f : r.YMin + block;
         var m = Transform.LocalToWorldMatrix;
+        var face = Font;
         for (int i = 0; i < n; i++)
         {
             if (lineTexts[i].Length == 0) continue;
@@ -162,6 +177,7 @@ public sealed class Text : Graphic
                 ClipRect = clip,
                 Uv = new Rect(0f, 0f, 1f, 1f),
                 Text = lineTexts[i],
+                Font = face,
                 FontSize = laidFontSize * quad.ScaleOf(box).Y,
                 Alignment = alignment,
             });

@@ -54,6 +54,9 @@ public readonly struct UIDrawCommand
     /// <summary>Text: one laid-out line; draw it from the quad's top-left corner (left-aligned in the quad, which is the line's measured box).</summary>
     public string? Text { get; init; }
 
+    /// <summary>Text: the face to draw with (never null for text); a name the backend lacks falls back to its default face.</summary>
+    public Font? Font { get; init; }
+
     /// <summary>Text: the font size on screen, in pixels.</summary>
     public float FontSize { get; init; }
 

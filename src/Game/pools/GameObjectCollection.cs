@@ -12,10 +12,6 @@ public class GameObjectCollection
     readonly MissingNameLog missing = new("template");
 
     /// <summary>The template under <paramref name="objectName"/>; none, with a warning, when there is none.</summary>
-    public Template? GetGameObj(string objectName)
-    {
-        var found = CodeNameEntry<Template>.Find(gameObjects, objectName);
-        if (found == null) missing.Report(objectName);
-        return found;
-    }
+    public Template? GetGameObj(string objectName) =>
+        CodeNameEntry<Template>.Find(gameObjects, objectName, missing);
 }

@@ -173,6 +173,9 @@ public class PoolManager : Script
     {
         var gui = GUIManager.Instance;
         if (gui.Exists()) return gui.GetResourceObj(codeName);
-        return Resources.Load<GameObjectCollection>(GameObjectCollection.ResourcePath)?.GetGameObj(codeName);
+        var registry = Resources.Load<GameObjectCollection>(GameObjectCollection.ResourcePath);
+        if (registry != null) return registry.GetGameObj(codeName);
+        Log.Warning($"No template registry; warm-up of \"{codeName}\" skipped");
+        return null;
     }
 }

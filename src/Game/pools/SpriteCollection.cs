@@ -12,10 +12,6 @@ public class SpriteCollection
     readonly MissingNameLog missing = new("sprite");
 
     /// <summary>The sprite under <paramref name="spriteName"/>; none, with a warning, when there is none.</summary>
-    public Sprite? GetSprite(string spriteName)
-    {
-        var found = CodeNameEntry<Sprite>.Find(sprites, spriteName);
-        if (found == null) missing.Report(spriteName);
-        return found;
-    }
+    public Sprite? GetSprite(string spriteName) =>
+        CodeNameEntry<Sprite>.Find(sprites, spriteName, missing);
 }

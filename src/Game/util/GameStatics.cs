@@ -1,8 +1,10 @@
 using System.Runtime.CompilerServices;
 using Ragbox.Engine.Core;
+using Ragbox.Game.Materials;
 using Ragbox.Game.Pools;
 using Ragbox.Game.Services.Analytics;
 using Ragbox.Game.Shell;
+using Ragbox.Game.Stage;
 using Ragbox.Game.UI.Screens;
 
 namespace Ragbox.Game.Util;
@@ -25,5 +27,8 @@ public static class GameStatics
         GameManager.ResetStatics();
         GUIManager.ResetStatics();
         ScreenMain.ResetStatics();
+        BattleManager.ResetStatics();
+        BreakMeshManager.ResetStatics();
+        SpriteMaskRangeFixer.ResetStatics();
     }
 }

@@ -23,7 +23,7 @@ public static class HighUtils
         return go.StartCoroutine(CoAction(action, wait, ignoreTimeScale));
     }
 
-    public static bool CheckLayerMask(LayerMask mask, int layer) => (mask.Value & (1 << layer)) != 0;
+    public static bool CheckLayerMask(LayerMask mask, int layer) => mask.Contains(layer);
 
     public static void SetLayer(Transform t, int layer, bool recursive)
     {

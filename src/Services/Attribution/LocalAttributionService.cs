@@ -5,10 +5,12 @@ namespace Ragbox.Services.Attribution;
 
 /// <summary>
 /// Attribution without a backend: it remembers whether it was set up and started and writes what it would
-/// report to the log. The developer key is never written anywhere.
+/// report to the log. The developer key and the application id are never written anywhere.
 /// </summary>
 public sealed class LocalAttributionService : IAttributionService
 {
+    const int DeveloperKeyLength = 22;
+
     public bool Initialised { get; private set; }
     public bool Started { get; private set; }
     public bool AdRevenueStarted { get; private set; }
@@ -18,11 +20,20 @@ public sealed class LocalAttributionService : IAttributionService
     public void InitSDK(string developerKey, string applicationId)
     {
         Initialised = true;
-        HasDeveloperKey = !string.IsNullOrEmpty(developerKey);
+        HasDeveloperKey = IsDeveloperKey(developerKey);
         ApplicationId = applicationId ?? "";
-        Log.Info(HasDeveloperKey
-            ? $"Attribution set up for {ApplicationId}"
-            : $"Attribution set up for {ApplicationId} without a developer key; nothing is reported");
+        // Build settings stay out of the log: of a wrong key only its length is told.
+        if (!HasDeveloperKey && !string.IsNullOrEmpty(developerKey))
+            Log.Warning($"Attribution developer key has {developerKey.Length} characters; {DeveloperKeyLength} letters and digits are expected");
+        Log.Info(HasDeveloperKey ? "Attribution set up" : "Attribution set up without a developer key; nothing is reported");
+    }
+
+    static bool IsDeveloperKey(string? key)
+    {
+        if (key == null || key.Length != DeveloperKeyLength) return false;
+        foreach (char c in key)
+            if (!char.IsAsciiLetterOrDigit(c)) return false;
+        return true;
     }
 
     public void StartSDK()

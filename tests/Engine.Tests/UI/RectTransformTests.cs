@@ -56,8 +56,7 @@ public class RectTransformTests
         image.RectTransform.AnchorMax = Vector2.One;
         ui.Host.Input.SetScreenSize(new Vector2(width, height));
         ui.Host.Step();
-        var draw = new List<UIDrawCommand>();
-        ui.Host.Context.GetService<UIRegistry>().BuildDrawList(draw);
+        var draw = ui.DrawList();
 
         var r = image.RectTransform.GetScreenRect();
         Assert.True(float.IsFinite(r.X) && float.IsFinite(r.Y) && float.IsFinite(r.Width) && float.IsFinite(r.Height), r.ToString());

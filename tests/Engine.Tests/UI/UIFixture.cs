@@ -72,5 +72,13 @@ internal sealed class UIFixture : IDisposable
 
     public static Vector2 Centre(RectTransform rt) => rt.GetScreenRect().Center;
 
+    /// <summary>What the UI draws now, back to front.</summary>
+    public List<UIDrawCommand> DrawList()
+    {
+        var list = new List<UIDrawCommand>();
+        Host.Context.GetService<UIRegistry>().BuildDrawList(list);
+        return list;
+    }
+
     public void Dispose() => Host.Dispose();
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ragbox.Engine.Assets;
 using Ragbox.Engine.Core;
+using Ragbox.Engine.UI;
 using Ragbox.Game.Pools;
 using Ragbox.Game.Tests.Support;
 
@@ -166,6 +167,7 @@ public class PoolManagerTests : GameTest
         Assert.Equal(3, pool.Count);
         Assert.Equal(3, pool.pooledInstances.Count);
         Assert.Empty(pool.activeInstances);
+        Assert.Equal(withMissing, Host.Log.Contains("\"Ghost\"", LogLevel.Warning));
     }
 
     [Fact]
@@ -185,6 +187,27 @@ public class PoolManagerTests : GameTest
         Assert.Equal(-1f, p.Y, 4);
         Assert.Equal(Vector3.One, obj.Transform.LocalScale);
         Assert.Equal(45f, obj.Transform.EulerAngles.Z, 3);
+    }
+
+    [Fact]
+    public void UISpawn_places_a_layout_rectangle_under_its_parent_and_gives_none_without_one()
+    {
+        MakePoolManager();
+        var canvas = new GameObject("Canvas");
+        canvas.Transform.Position = new Vector3(4, 4, 0);
+        var cell = new Template("Cell", root => root.AddComponent<RectTransform>());
+
+        var flat = cell.UISpawn(new Vector2(10, -20), canvas.Transform)!;
+        var deep = cell.UISpawn(new Vector3(1, 2, 3), canvas.Transform)!;
+
+        Assert.Same(canvas.Transform, flat.Transform.Parent);
+        Assert.True(flat.GameObject.ActiveSelf);
+        Assert.Equal(new Vector2(10, -20), flat.AnchoredPosition);
+        Assert.Equal(new Vector2(1, 2), deep.AnchoredPosition);
+        Assert.Equal(3f, deep.Transform.LocalPosition.Z);
+
+        Assert.Null(ProbeTemplate().UISpawn(Vector2.One, canvas.Transform));
+        Assert.Equal(3, canvas.Transform.ChildCount);   // spawned all the same
     }
 
     [Fact]

@@ -32,16 +32,21 @@ public class AttributionManagerTests : GameTest
         Assert.Same(extra, r.extra);
     }
 
-    [Fact]
-    public void The_local_sdk_never_writes_the_developer_key_to_the_log()
+    [Theory]
+    [InlineData("abcdefghijklmnopqrstuv", true)]
+    [InlineData("abcdefghijklmnopqrst-v", false)]   // right length, wrong characters
+    [InlineData("Sup3rS3cret", false)]
+    public void The_local_sdk_checks_the_developer_key_and_never_logs_the_build_settings(string key, bool valid)
     {
         var sdk = new LocalAttributionService();
-        sdk.InitSDK("abcdefghijklmnopqrstuv", "com.example.box");
+        sdk.InitSDK(key, "com.example.box");
         sdk.StartSDK();
         sdk.StartAdRevenue();
         sdk.LogAdRevenue("NetX", MediationNetwork.Mediation, 0.25, "USD", null);
 
         Assert.True(sdk.AdRevenueStarted);
-        Assert.DoesNotContain(Host.Log.Entries, e => e.Message.Contains("abcdefghijklmnopqrstuv"));
+        Assert.Equal(valid, sdk.HasDeveloperKey);
+        Assert.Equal(valid ? 0 : 1, Host.Log.WarningCount);
+        Assert.DoesNotContain(Host.Log.Entries, e => e.Message.Contains(key) || e.Message.Contains("com.example.box"));
     }
 }

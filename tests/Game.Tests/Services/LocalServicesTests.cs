@@ -88,6 +88,17 @@ public class LocalServicesTests : GameTest
     }
 
     [Fact]
+    public void Settings_registered_from_text_are_the_ones_the_services_use()
+    {
+        BuildSettings.Current = BuildSettings.FromJson("{ \"applicationId\": \"com.example.box\", \"mediationPlatformName\": \"Med\" }", "registered");
+
+        Assert.Equal("com.example.box", BuildSettings.Current.ApplicationId);
+        Assert.Equal("Med", BuildSettings.Current.MediationPlatformName);
+        Assert.Equal("", BuildSettings.FromJson("[1, 2]", "registered").ApplicationId);
+        Assert.True(Host.Log.Contains("registered", LogLevel.Warning));
+    }
+
+    [Fact]
     public void Connectivity_is_online_by_default_and_per_game()
     {
         Assert.True(Connectivity.IsOnline);

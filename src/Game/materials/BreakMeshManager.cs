@@ -1,0 +1,39 @@
+using Ragbox.Engine.Core;
+
+namespace Ragbox.Game.Materials;
+
+/// <summary>Scene-wide handle on the ground's breakable mesh; the first instance in a scene wins.</summary>
+public sealed class BreakMeshManager : Script
+{
+    public static BreakMeshManager? singleton;
+
+    public MeshCanBreak? groundScript;
+
+    internal static void ResetStatics() => singleton = null;
+
+    protected override void Awake() => groundScript = FindFirstMesh();
+
+    protected override void Start()
+    {
+        if (singleton.Exists() && singleton != this)
+        {
+            EngineObject.Destroy(GameObject);
+            return;
+        }
+        singleton = this;
+    }
+
+    /// <summary>Bound on templates; hits on the ground need no extra handling.</summary>
+    public void BreakHit() { }
+
+    MeshCanBreak? FindFirstMesh()
+    {
+        var scene = EngineContext.Current.Scene;
+        for (int i = 0; i < scene.RootCount; i++)
+        {
+            var mesh = scene.GetRoot(i).GetComponentInChildren<MeshCanBreak>();
+            if (mesh != null) return mesh;
+        }
+        return null;
+    }
+}

@@ -1,0 +1,268 @@
+using System.Numerics;
+using Ragbox.Engine.Core;
+using Ragbox.Engine.Physics;
+using Ragbox.Engine.Rendering;
+using Ragbox.Game.Pools;
+using Ragbox.Game.Services.Analytics;
+using Ragbox.Game.Shell;
+using Ragbox.Game.Units;
+using Ragbox.Game.Util;
+
+namespace Ragbox.Game.Stage;
+
+/// <summary>
+/// What lives on the stage of this scene: the units and the ordered record of what the player spawned, the
+/// spawning by code name, the unit counter, the clearing commands and the searches over the registry.
+/// </summary>
+public class BattleManager : Script
+{
+    const int GroundLayer = 8;
+    // Far enough under the lowest ground that nothing still tumbling on the stage reaches it.
+    const float KillLineDepth = 20f;
+
+    static BattleManager? instance;
+
+    public Camera? CamBattle;
+    public List<Unit> units = new();
+    public List<GameObject> CacheSpawns = new();
+    public int LimitUnit = 10;
+    public int CurLimitUnit;
+
+    float killLineY;
+    bool killLineKnown;
+
+    /// <summary>The newest stage registry; set at creation.</summary>
+    public static BattleManager? Instance => instance;
+
+    internal static void ResetStatics() => instance = null;
+
+    /// <summary>
+    /// Height under which a unit has left the stage for good: <see cref="KillLineDepth"/> below the lowest
+    /// ground collider, measured once per stage on first use; minus infinity on a stage without ground.
+    /// </summary>
+    public float KillLineY
+    {
+        get
+        {
+            if (!killLineKnown) MeasureKillLine();
+            return killLineY;
+        }
+    }
+
+    protected override void Awake()
+    {
+        instance = this;
+        TrackingManager.Instance?.ClearTrackingBeginBattle();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
+    protected override void Start()
+    {
+        // Seam: the main screen opens the first tutorial here once the screen has that step.
+        units.RemoveAll(static u => !u.Exists() || !u.GameObject.ActiveInHierarchy);
+        // Seam: items and custom-material zones are pruned the same way once they register here.
+    }
+
+    // Spawning.
+
+    public DataPool<Unit>? SpamUnit(string codeName, Vector3 pos)
+    {
+        var spawned = SpamObject<Unit>(codeName, pos);
+        if (spawned == null) return null;
+        units.Add(spawned.Value.MainScript!);
+        AddCacheSpawn(spawned.Value.Go!);
+        CurLimitUnit++;
+        return spawned;
+    }
+
+    /// <summary>The template under <paramref name="codeName"/> spawned active at <paramref name="pos"/>; none without
+    /// a template or when the instance lacks <typeparamref name="T"/> (that instance stays on the stage unlisted).</summary>
+    static DataPool<T>? SpamObject<T>(string codeName, Vector3 pos) where T : class
+    {
+        var gui = GUIManager.Instance;
+        var template = gui.Exists() ? gui.GetResourceObj(codeName) : null;
+        if (template == null)
+        {
+            Log.Warning($"Nothing to spawn under \"{codeName}\"");
+            return null;
+        }
+        var manager = PoolManager.Instance;
+        if (!manager.Exists())
+        {
+            Log.Error($"No PoolManager in the scene; \"{codeName}\" not spawned");
+            return null;
+        }
+        var spawned = manager.SpawnSpecial<T>(template, pos, null, true);
+        if (spawned.Go == null) return null;
+        if (spawned.MainScript == null)
+        {
+            Log.Warning($"\"{codeName}\" has no {typeof(T).Name}; it stays on the stage unregistered");
+            return null;
+        }
+        return spawned;
+    }
+
+    public void RemoveUnit(Unit? unit)
+    {
+        if (unit == null) return;
+        units.Remove(unit);
+        // Counted down for every removal, listed or not: the counter follows the removals, not the list.
+        CurLimitUnit--;
+        if (unit.Exists()) RemoveCacheSpawn(unit.GameObject);
+        else DropDead(CacheSpawns);
+        DropDead(units);
+    }
+
+    public void AddCacheSpawn(GameObject go)
+    {
+        DropDead(CacheSpawns);
+        CacheSpawns.Add(go);
+    }
+
+    public void RemoveCacheSpawn(GameObject go)
+    {
+        DropDead(CacheSpawns);
+        CacheSpawns.Remove(go);
+    }
+
+    public Unit? GetUnitWithID(string? id)
+    {
+        if (units.Count == 0) return null;
+        id ??= "";
+        for (int i = 0; i < units.Count; i++)
+        {
+            var u = units[i];
+            if (u.Exists() && string.Equals(u.id ?? "", id, StringComparison.Ordinal)) return u;
+        }
+        return null;
+    }
+
+    // Clearing commands.
+
+    /// <summary>Destroys everything the player put on the stage and empties the registry.</summary>
+    public void ClearCacheObj()
+    {
+        var t = Transform;
+        for (int i = 0; i < t.ChildCount; i++) CacheSpawns.Add(t.GetChild(i).GameObject);
+        // Seam: the objects of active materials, machines and powers join the list once those controllers exist.
+        for (int i = 0; i < CacheSpawns.Count; i++)
+            if (CacheSpawns[i].Exists()) Destroy(CacheSpawns[i]);
+        units.Clear();
+        CacheSpawns.Clear();
+        CurLimitUnit = 0;
+        // Seam: the five object-activity popups close here once they exist.
+    }
+
+    /// <summary>Deletes the object the player touched last.</summary>
+    public void ClearCacheSelected() => ClearCacheSelected(SelectedTarget());
+
+    /// <summary>Deletes the object whose body is <paramref name="target"/>, as the selection command does.</summary>
+    public void ClearCacheSelected(Rigidbody2D? target)
+    {
+        if (!target.Exists()) return;
+        var root = target.Transform.HighParent();
+        var unit = root.GetComponent<Unit>();
+        if (unit != null)
+        {
+            RemoveUnit(unit);
+            // Seam: the unit popup closes here once it exists.
+            Destroy(unit.GameObject);
+            return;
+        }
+        // Seam: the main screen's selection is cleared here, and materials, items, vehicles, machines and
+        // clothes are each removed their own way, once those components exist.
+        if (target.Exists() && target.GetComponent<SpriteRenderer>() == null) Destroy(target.GameObject);
+    }
+
+    // Seam: the touch controller's last touched body, once the touch controller exists.
+    static Rigidbody2D? SelectedTarget() => null;
+
+    /// <summary>Undoes the last spawn. The unit counter is left as it is.</summary>
+    public void ClearLatestCache()
+    {
+        if (CacheSpawns.Count == 0) return;
+        var last = CacheSpawns[^1];
+        if (!last.Exists()) return;
+        CacheSpawns.RemoveAt(CacheSpawns.Count - 1);
+        Destroy(last);
+        DropDead(units);
+        // Seam: the item, unit, vehicle and object popups close here once they exist.
+    }
+
+    // Searches.
+
+    /// <summary>The unit nearest to <paramref name="center"/>'s position, whatever its team, its own unit included.</summary>
+    public Unit? GetNearestEnemy(Transform center, out float _dis, bool igonesDeath)
+    {
+        var p = center.Position;
+        return Nearest(new Vector2(p.X, p.Y), null, null, igonesDeath, out _dis);
+    }
+
+    /// <summary>The nearest enemy of <paramref name="center"/>: another unit not of its non-zero team.</summary>
+    public Unit? GetNearestEnemy(Unit center, out float _dis, List<string>? codenameIgones, bool igonesDeath) =>
+        Nearest(center.PosMain, center, codenameIgones, igonesDeath, out _dis);
+
+    /// <summary>The unit nearest to a point.</summary>
+    public Unit? GetNearestEnemy(Vector3 center, out float _dis, List<string>? codenameIgones, bool igonesDeath) =>
+        Nearest(new Vector2(center.X, center.Y), null, codenameIgones, igonesDeath, out _dis);
+
+    /// <summary>
+    /// One linear walk over the units. Ties go to the later unit; the result is looked up again by id, so a
+    /// unit without one can be nearest (its distance is reported) but is never returned.
+    /// </summary>
+    Unit? Nearest(Vector2 centre, Unit? seeker, List<string>? codenameIgones, bool igonesDeath, out float dis)
+    {
+        float best = float.MaxValue;
+        Unit? bestUnit = null;
+        string seekerId = seeker?.id ?? "";
+        for (int i = 0; i < units.Count; i++)
+        {
+            var u = units[i];
+            if (!u.Exists() || (igonesDeath && u.isDeath)) continue;
+            if (seeker != null)
+            {
+                if (seeker.teamID != 0 && u.teamID == seeker.teamID) continue;
+                if (string.Equals(u.id ?? "", seekerId, StringComparison.Ordinal)) continue;
+            }
+            if (codenameIgones != null && codenameIgones.Contains(u.codeName)) continue;
+            float d = Vector2.Distance(centre, u.PosMain);
+            if (d > best) continue;
+            best = d;
+            bestUnit = u;
+        }
+        dis = best;
+        if (bestUnit == null || string.IsNullOrEmpty(bestUnit.id)) return null;
+        return GetUnitWithID(bestUnit.id);
+    }
+
+    /// <summary>The body part whose object's id is <paramref name="id"/>, among the units in list order.</summary>
+    public BodyParts? SearchBodyParts(string id, bool igonesDeath)
+    {
+        for (int i = 0; i < units.Count; i++)
+        {
+            var u = units[i];
+            if (!u.Exists() || (igonesDeath && u.isDeath)) continue;
+            var part = u.GetBodyParts(id);
+            if (part != null) return part;
+        }
+        return null;
+    }
+
+    // Seam: the item and material lookups join the searches once items and materials register here.
+
+    static void DropDead<T>(List<T> list) where T : EngineObject => list.RemoveAll(static e => !e.Exists());
+
+    void MeasureKillLine()
+    {
+        killLineKnown = true;
+        killLineY = float.NegativeInfinity;
+        float lowest = float.PositiveInfinity;
+        foreach (var c in FindObjectsOfType<Collider2D>())
+            if (c.GameObject.Layer == GroundLayer && !c.IsTrigger) lowest = MathF.Min(lowest, c.Bounds.Min.Y);
+        if (float.IsFinite(lowest)) killLineY = lowest - KillLineDepth;
+    }
+}

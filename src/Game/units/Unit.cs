@@ -1,0 +1,400 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Ragbox.Engine.Animation;
+using Ragbox.Engine.Core;
+using Ragbox.Engine.Physics;
+using Ragbox.Engine.Rendering;
+using Ragbox.Game.Pools;
+using Ragbox.Game.Shell;
+using Ragbox.Game.Stage;
+using Ragbox.Game.Util;
+using Color = Ragbox.Engine.Core.Color;
+
+namespace Ragbox.Game.Units;
+
+/// <summary>
+/// One ragdoll character: identity and team, the unit-wide health with death, revival and removal, facing and
+/// mirroring, the walking impulse, the arm animation layers and the attack decision, and the spreading of fire
+/// and acid over its body parts.
+/// </summary>
+public class Unit : Script, IPoolObject
+{
+    const float ClearDelay = 15f;
+    const float SpreadHopDelay = 0.05f;
+    const string FireFxName = "FireFX";
+    const string WalkParam = "Walk";
+    const string AttackParam = "Attack";
+    const string LookAtParam = "LookAt";
+    const string MoveLayer = "MoveLayer";
+
+    public List<HingeJoint2D> ArmJoint2Ds = new();
+    public List<HingeJoint2D> LegJoint2Ds = new();
+    public List<HingeJoint2D> FootJoint2Ds = new();
+    public Vector2 AngleArmR, AngleArmL, AngleLegR, AngleLegL, AngleFootR, AngleFootL;
+    public float RangePunch;
+    public float movementForce;
+    public Rigidbody2D? rgMainMovement;
+    public string? id;
+    public int teamID;
+    public float MaxHp;
+    public float currentHp;
+    public bool isDeath;
+    public string codeName = "";
+    public Arms? RighHand, LeftHand;
+    public List<BodyParts> bodyParts = new();
+    public List<Collider2D> ignoreCollisions = new();
+    public Animator? MainAnim;
+    public List<Balance> balances = new();
+    public List<Arms> arms = new();
+    // Listeners get the unit itself until the unit's brain component exists to be passed instead.
+    public readonly GameEvent<Unit> OnAttack = new();
+    public readonly GameEvent<Unit> OnDie = new();
+    public bool canWearClothes = true;
+    public List<SpriteRenderer> Hats = new();
+    public List<SpriteRenderer> Shirts = new();
+    public List<SpriteRenderer> RSleeve = new();
+    public List<SpriteRenderer> LSleeve = new();
+    public List<SpriteRenderer> RPants = new();
+    public List<SpriteRenderer> LPants = new();
+    public List<SpriteRenderer> RShoe = new();
+    public List<SpriteRenderer> LShoe = new();
+    public float currentDelayClear;
+    public float xDir;
+    public Color BurnColor, AcidColor;
+
+    // Removal is deferred to the end of the frame; this keeps a second trigger in that frame from counting twice.
+    bool removed;
+
+    /// <summary>Position of the walking body; the root's when the template names none.</summary>
+    public Vector2 PosMain
+    {
+        get
+        {
+            if (rgMainMovement.Exists()) return rgMainMovement.Position;
+            var p = Transform.Position;
+            return new Vector2(p.X, p.Y);
+        }
+    }
+
+    public string? ID => id;
+    public int TeamID => teamID;
+    public float CurrentHp => currentHp;
+    public string CodeName => codeName;
+    public List<BodyParts> BodyParts => bodyParts;
+    public bool isRightHandAlive => RighHand.Exists() && RighHand.Enabled;
+    public bool isLeftHandAlive => LeftHand.Exists() && LeftHand.Enabled;
+
+    /// <summary>The root's horizontal scale: positive while facing right.</summary>
+    public float xDirView => Transform.LocalScale.X;
+
+    protected override void Awake()
+    {
+        GameObject.GetComponentsInChildren(bodyParts);
+        GameObject.GetComponentsInChildren(balances);
+        GameObject.GetComponentsInChildren(arms);
+        // Seam: the unit's brain is fetched from the root and initialised here once it exists.
+        for (int i = 0; i < bodyParts.Count; i++) bodyParts[i].Init();
+    }
+
+    protected override void Start()
+    {
+        SetDefaultAnimation();
+        UpdateAngleJoint(xDirView);
+        MainAnim?.SetFloat(LookAtParam, xDirView);
+        UpdateHp(MaxHp);
+        teamID = 0;
+    }
+
+    public virtual void OnSpawn() { }
+
+    public virtual void OnDespawn() { }
+
+    public virtual void OnCreated()
+    {
+        id = Guid.NewGuid().ToString() + DateTime.UtcNow.ToString("O", CultureInfo.InvariantCulture);
+        IgnoreAll();
+    }
+
+    /// <summary>The unit's own colliders never collide with each other.</summary>
+    void IgnoreAll()
+    {
+        ignoreCollisions.Clear();
+        GameObject.GetComponentsInChildren(ignoreCollisions);
+        for (int i = 0; i < ignoreCollisions.Count; i++)
+            for (int j = 0; j < ignoreCollisions.Count; j++)
+            {
+                var a = ignoreCollisions[i];
+                var b = ignoreCollisions[j];
+                if (i != j && !Physics2D.GetIgnoreCollision(a, b)) Physics2D.IgnoreCollision(a, b);
+            }
+    }
+
+    // Health, death, revival, removal.
+
+    public void UpdateHp(float value)
+    {
+        currentHp = value;
+        if (value > 0f || isDeath) return;
+        for (int i = 0; i < balances.Count; i++)
+            if (balances[i].Exists()) balances[i].Enabled = false;
+        for (int i = 0; i < arms.Count; i++)
+            if (arms[i].Exists()) arms[i].Enabled = false;
+        // Seam: held items stop here once units can hold items.
+        for (int i = 0; i < bodyParts.Count; i++)
+            if (bodyParts[i].Exists() && !bodyParts[i].isBrokenBodyPart) bodyParts[i].SetBreakBody();
+        // Seam: an open unit popup showing a unit of this kind closes here once that popup exists.
+        // Seam: the unit's brain is disabled here once it exists.
+        isDeath = true;
+        if (MainAnim.Exists()) MainAnim.Enabled = false;
+        OnDie.Invoke(this);
+    }
+
+    public void OnShockDeath() => UpdateHp(-1f);
+
+    public void OnRevivalP() => UpdateHp(MaxHp);
+
+    public void Revival()
+    {
+        isDeath = false;
+        currentHp = MaxHp;
+        // Seam: the unit's brain is enabled again here once it exists.
+        if (MainAnim.Exists()) MainAnim.Enabled = true;
+        currentDelayClear = 0f;
+        for (int i = 0; i < bodyParts.Count; i++)
+        {
+            var part = bodyParts[i];
+            if (!part.Exists() || part.isBrokenBodyPart) continue;
+            part.SetBreakBody();
+            part.OnRevival();
+        }
+    }
+
+    protected override void Update()
+    {
+        if (!isDeath) return;
+        if (currentDelayClear >= ClearDelay) SetUnActiveDelay();
+        else currentDelayClear += Time.DeltaTime;
+    }
+
+    /// <summary>Takes the unit off the stage: destroyed outright, not returned to a pool, and unregistered.</summary>
+    public void SetUnActiveDelay()
+    {
+        if (removed) return;
+        removed = true;
+        for (int i = 0; i < bodyParts.Count; i++)
+            if (bodyParts[i].Exists()) bodyParts[i].ClearBloodsInBody();
+        // Seam: the objects of the items held in the left and then the right hand are destroyed here.
+        Destroy(GameObject);
+        BattleManager.Instance?.RemoveUnit(this);
+    }
+
+    // Walking and facing.
+
+    protected override void FixedUpdate()
+    {
+        var battle = BattleManager.Instance;
+        if (battle.Exists() && PosMain.Y < battle.KillLineY)
+        {
+            SetUnActiveDelay();
+            return;
+        }
+        if (xDir != 0f)
+        {
+            Move();
+            SetAnimBool(WalkParam, true);
+            SetAnimBool(AttackParam, false);
+        }
+        if (xDir == 0f) SetAnimBool(WalkParam, false);
+        MainAnim?.SetFloat(LookAtParam, xDirView);
+    }
+
+    public virtual void Move()
+    {
+        if (isDeath || !rgMainMovement.Exists()) return;
+        rgMainMovement.AddForce(new Vector2(xDir * movementForce * Time.FixedDeltaTime, 0f), ForceMode2D.Impulse);
+    }
+
+    /// <summary>Sets the facing-dependent angle limits: the R vectors for a positive direction, else the L ones.</summary>
+    public void UpdateAngleJoint(float direction)
+    {
+        bool right = direction > 0f;
+        SetLimits(ArmJoint2Ds, right ? AngleArmR : AngleArmL);
+        SetLimits(LegJoint2Ds, right ? AngleLegR : AngleLegL);
+        SetLimits(FootJoint2Ds, right ? AngleFootR : AngleFootL);
+    }
+
+    // X is the upper limit, Y the lower; whether limits are on is left alone.
+    static void SetLimits(List<HingeJoint2D> joints, Vector2 angle)
+    {
+        for (int i = 0; i < joints.Count; i++)
+            if (joints[i].Exists()) joints[i].Limits = new JointAngleLimits2D(angle.Y, angle.X);
+    }
+
+    /// <summary>Mirrors the unit about its walking body. The argument is not used.</summary>
+    public void Flip(float Dir)
+    {
+        var root = Transform;
+        var s = root.LocalScale;
+        for (int i = 0; i < bodyParts.Count; i++)
+            if (bodyParts[i].Exists()) bodyParts[i].Transform.SetParent(null, true);
+        // Seam: held items are detached here, and re-attached to their hands and mirrored after the flip.
+        var main = PosMain;
+        root.Position = new Vector3(main.X, main.Y, 0f);
+        AttachPartsToRoot();
+        // The depth scale is kept: a zero one would make every later re-parenting under the root divide by zero.
+        root.LocalScale = new Vector3(-s.X, s.Y, s.Z);
+        UpdateAngleJoint(-s.X);
+    }
+
+    /// <summary>Mirrors a freshly spawned unit in place, keeping the joint limits of the facing it had.</summary>
+    public void FirstFlip(float Dir)
+    {
+        var root = Transform;
+        var s = root.LocalScale;
+        for (int i = 0; i < bodyParts.Count; i++)
+            if (bodyParts[i].Exists()) bodyParts[i].Transform.SetParent(null, true);
+        AttachPartsToRoot();
+        root.LocalScale = new Vector3(-s.X, s.Y, s.Z);
+        UpdateAngleJoint(s.X);
+    }
+
+    void AttachPartsToRoot()
+    {
+        for (int i = 0; i < bodyParts.Count; i++)
+            if (bodyParts[i].Exists()) bodyParts[i].Transform.SetParent(Transform, true);
+    }
+
+    public Vector3 DirectionMain() => xDirView > 0f ? Vector3.UnitX : -Vector3.UnitX;
+
+    // Attack decision and animation state.
+
+    /// <summary>Turns to <paramref name="enemy"/> and punches when within reach, else walks on towards it.</summary>
+    public void ReadyAttack(Unit? enemy, float distance)
+    {
+        if (!enemy.Exists() || isDeath) return;
+        xDir = enemy.PosMain.X < PosMain.X ? -1f : 1f;
+        if (xDirView != xDir) Flip(xDir);
+        if (OnAttack.ListenerCount > 0)
+        {
+            OnAttack.Invoke(this);
+            return;
+        }
+        // Seam: held items within reach are started here (and all of them stopped when out of reach).
+        if (RangePunch >= distance) UpdateAnimAtkOrWalk(true);
+        else UpdateAnimAtkOrWalk(false);
+    }
+
+    public void UpdateAnimAtkOrWalk(bool atk)
+    {
+        if (atk)
+        {
+            xDir = 0f;
+            SetAnimBool(AttackParam, true);
+            SetAnimBool(WalkParam, false);
+        }
+        else
+        {
+            SetAnimBool(AttackParam, false);
+            SetAnimBool(WalkParam, true);
+        }
+    }
+
+    public virtual void SetDefaultAnimation()
+    {
+        SetLayerWeight(AnimWeapons.PunchArmR.ToStringCached(), 1f);
+        SetLayerWeight(AnimWeapons.PunchArmL.ToStringCached(), 1f);
+    }
+
+    public void RemoveAnimPunch()
+    {
+        SetLayerWeight(AnimWeapons.PunchArmL.ToStringCached(), 0f);
+        SetLayerWeight(AnimWeapons.PunchArmR.ToStringCached(), 0f);
+    }
+
+    /// <summary>Every arm layer to weight 0; the walking and the simplified attack layers are kept.</summary>
+    public void ClearLayerWeightArm()
+    {
+        if (!MainAnim.Exists()) return;
+        string simplify = AnimWeapons.SimplifyAttack.ToStringCached();
+        for (int i = 0; i < MainAnim.LayerCount; i++)
+        {
+            var name = MainAnim.GetLayerName(i);
+            if (name != MoveLayer && name != simplify) MainAnim.SetLayerWeight(i, 0f);
+        }
+    }
+
+    protected void SetLayerWeight(string layer, float weight)
+    {
+        if (!MainAnim.Exists()) return;
+        int index = MainAnim.GetLayerIndex(layer);
+        if (index >= 0) MainAnim.SetLayerWeight(index, weight);
+    }
+
+    void SetAnimBool(string name, bool value)
+    {
+        if (MainAnim.Exists()) MainAnim.SetBool(name, value);
+    }
+
+    // Body parts.
+
+    /// <summary>Turns the balance of every attached part on or off (off while the unit is held).</summary>
+    public void SetDrag(bool act)
+    {
+        for (int i = 0; i < bodyParts.Count; i++)
+            if (bodyParts[i].Exists() && !bodyParts[i].isBrokenBodyPart) bodyParts[i].SetEnableBalance(act);
+    }
+
+    /// <summary>Self-collision is already off for every collider of the unit; nothing to do per collider.</summary>
+    public void IgnoreCollisionsWithBody(Collider2D collider2Ds) { }
+
+    public void RemoveInChilden(BodyParts body) => bodyParts.Remove(body);
+
+    public void SetTeamID(int i) => teamID = i;
+
+    /// <summary>The first attached part whose object id is <paramref name="ID"/>; none when there is none.</summary>
+    public BodyParts? GetBodyParts(string? ID)
+    {
+        for (int i = 0; i < bodyParts.Count; i++)
+        {
+            var part = bodyParts[i];
+            if (part.Exists() && string.Equals(part.BodyPartsID, ID, StringComparison.Ordinal)) return part;
+        }
+        return null;
+    }
+
+    // Fire and acid.
+
+    /// <summary>Sets a part on fire after <paramref name="Delay"/> and spreads it to near parts, each hop a little later.</summary>
+    public IEnumerator StartBurning(BodyParts _bodyParts, float Delay, float Dmg, float rate) =>
+        Corrode(_bodyParts, Delay, Dmg, rate, true);
+
+    /// <summary>As <see cref="StartBurning"/> with acid: no flames, and a part already eaten away still takes it.</summary>
+    public IEnumerator StartAcid(BodyParts _bodyParts, float Delay, float Dmg, float rate) =>
+        Corrode(_bodyParts, Delay, Dmg, rate, false);
+
+    IEnumerator Corrode(BodyParts part, float delay, float dmg, float rate, bool fire)
+    {
+        yield return new WaitForSeconds(delay);
+        if (!part.Exists() || (fire && part.IsCorrosived)) yield break;
+        part.StartBurn(fire ? BurnColor : AcidColor, dmg, rate);
+        if (fire) AddFlames(part);
+        delay += SpreadHopDelay;
+        var origin = part.Transform.Position;
+        for (int i = 0; i < bodyParts.Count; i++)
+        {
+            var near = bodyParts[i];
+            if (!near.Exists() || near.IsCorrosive) continue;
+            var p = near.Transform.Position;
+            if (Vector2.Distance(new Vector2(origin.X, origin.Y), new Vector2(p.X, p.Y)) >= part.RangeDetectedBurning) continue;
+            StartCoroutine(fire ? StartBurning(near, delay, dmg, rate) : StartAcid(near, delay, dmg, rate));
+        }
+    }
+
+    static void AddFlames(BodyParts part)
+    {
+        var gui = GUIManager.Instance;
+        var flames = gui.Exists() ? gui.GetResourceObj(FireFxName)?.Spawn(part.Transform.Position, part.Transform) : null;
+        if (flames != null) part.CorrosiveFXs.Add(flames);
+    }
+}

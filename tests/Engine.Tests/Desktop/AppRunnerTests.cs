@@ -1,0 +1,90 @@
+using Ragbox.Desktop.Hosting;
+using Ragbox.Engine.Core;
+using Ragbox.Engine.Storage;
+
+namespace Ragbox.Engine.Tests.Desktop;
+
+/// <summary>The app's command line end to end, headless (the window runs are the display tests' business).</summary>
+public sealed class AppRunnerTests : IDisposable
+{
+    readonly string folder = Directory.CreateTempSubdirectory("ragbox-app-").FullName;
+    readonly StringWriter output = new(), errors = new();
+    AppOptions? seen;
+
+    public void Dispose()
+    {
+        UserDataFolder.Override = null;
+        Directory.Delete(folder, recursive: true);
+    }
+
+    sealed class FrameCounter : Script
+    {
+        public static int Updates;
+        protected override void Update() => Updates++;
+    }
+
+    int Run(bool display, params string[] args)
+    {
+        FrameCounter.Updates = 0;
+        var runner = new AppRunner((game, o) =>
+        {
+            seen = o;
+            game.RegisterScene("Test", () => new GameObject("counter").AddComponent<FrameCounter>());
+        }, "Test") { Output = output, Errors = errors, DisplayOverride = display };
+        return runner.Run([.. args, "--data-dir", folder]);
+    }
+
+    [Theory]
+    [InlineData("--fly")]
+    [InlineData("--frames", "0")]
+    [InlineData("Test")]
+    public void ABadLinePrintsTheUsageAndExitsWithTwo(params string[] args)
+    {
+        Assert.Equal(AppOptions.UsageExitCode, Run(false, args));
+        Assert.Contains("usage: Ragbox", errors.ToString());
+        Assert.Null(seen);
+    }
+
+    [Fact]
+    public void HelpPrintsTheUsageAndRunsNothing()
+    {
+        Assert.Equal(0, Run(false, "--help"));
+        Assert.Contains("--screenshot FILE", output.ToString());
+        Assert.Null(seen);
+    }
+
+    [Fact]
+    public void AnUnknownSceneIsRefusedWithTheKnownOnes()
+    {
+        Assert.Equal(AppOptions.UsageExitCode, Run(false, "--headless", "--scene", "Nowhere"));
+        Assert.Contains("unknown scene \"Nowhere\"; known scenes: Test", errors.ToString());
+    }
+
+    [Fact]
+    public void AHeadlessRunStepsTheAskedFramesAndHandsTheOptionsToTheSetup()
+    {
+        Assert.Equal(0, Run(true, "--headless", "--frames", "7", "--offline", "--seed", "3"));
+        Assert.Equal(7, FrameCounter.Updates);
+        Assert.True(seen!.Offline);
+        Assert.Equal(3, seen.Seed);
+        Assert.Contains("ran 7 frames headless in scene \"Test\"", output.ToString());
+        Assert.True(File.Exists(Path.Combine(folder, "ragbox.log")));
+    }
+
+    [Fact]
+    public void WithoutADisplayTheWindowRunFallsBackToHeadless()
+    {
+        Assert.Equal(0, Run(false, "--frames", "4"));
+        Assert.Equal(4, FrameCounter.Updates);
+        Assert.Contains("running headless", output.ToString());
+    }
+
+    [Fact]
+    public void AHeadlessScreenshotWithoutADisplayFailsWithAReason()
+    {
+        string png = Path.Combine(folder, "shot.png");
+        Assert.Equal(AppRunner.FailureExitCode, Run(false, "--headless", "--frames", "2", "--screenshot", png));
+        Assert.Contains("no screenshot: the off-screen render needs a display", errors.ToString());
+        Assert.False(File.Exists(png));
+    }
+}
