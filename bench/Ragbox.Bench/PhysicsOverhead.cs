@@ -20,7 +20,7 @@ namespace Ragbox.Bench;
 public static class PhysicsOverhead
 {
     const float Dt = 1f / 60f;
-    const int WarmUp = 120;
+    const int WarmUp = 600;
     const int Steps = 600;
     const float Spacing = 1.2f;
     const float Friction = PhysicsMaterial2D.DefaultFriction;
@@ -87,7 +87,6 @@ public static class PhysicsOverhead
             rawMs[i] = Stopwatch.GetElapsedTime(t1b, t2).TotalMilliseconds;
         }
 
-        for (int k = 0; k < 10; k++) { for (int i = 0; i < 300; i++) { host.Step(); raw.Step(Dt); } Console.WriteLine($"awake e={Awake(host.Context.Physics.World)} r={Awake(raw)}"); }
         double engine = Median(engineMs), rawMedian = Median(rawMs);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"bodies={n * Ragdoll.Length} engine_awake={Awake(host.Context.Physics.World)} raw_awake={Awake(raw)} engine_contacts={host.Context.Physics.World.ContactCount} raw_contacts={raw.ContactCount} raw_alloc_bytes_per_step={(double)rawAllocated / Steps:F1}"));

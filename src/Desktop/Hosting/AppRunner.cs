@@ -27,6 +27,12 @@ public sealed class AppRunner
         this.defaultScene = defaultScene;
     }
 
+    /// <summary>
+    /// When set, --scene starts the default scene first and then hands the named scene to this, so a game can
+    /// reach it through its own flow rather than building it bare.
+    /// </summary>
+    public Action<GameHost, string>? OpenScene { get; init; }
+
     public TextWriter Output { get; init; } = Console.Out;
     public TextWriter Errors { get; init; } = Console.Error;
 
@@ -81,7 +87,15 @@ public sealed class AppRunner
             Errors.WriteLine($"Ragbox: unknown scene \"{scene}\"; known scenes: {string.Join(", ", game.Context.Scenes.Names.Order(StringComparer.Ordinal))}");
             return AppOptions.UsageExitCode;
         }
-        game.StartScene(scene);
+        if (OpenScene != null && o.Scene != null && o.Scene != defaultScene)
+        {
+            game.StartScene(defaultScene);
+            OpenScene(game, o.Scene);
+        }
+        else
+        {
+            game.StartScene(scene);
+        }
         return headless ? RunHeadless(game, o, frames ?? AppOptions.DefaultHeadlessFrames, display) : RunWindow(game, o, frames);
     }
 

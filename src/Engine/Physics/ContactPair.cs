@@ -12,7 +12,10 @@ internal sealed class ContactPair
     public int Slot;
     public System.Numerics.Vector2 ImpactVelocity; // B's velocity relative to A's when they first touched
     public readonly List<Contact> Contacts = new();
-    public readonly Collision2D ForA = new(), ForB = new();
+    Collision2D? forA, forB;
+
+    /// <summary>The collision as A's or B's side sees it, made when a callback first wants it.</summary>
+    public Collision2D For(bool a) => a ? forA ??= new Collision2D() : forB ??= new Collision2D();
 
     public void Reset(PairKey key, Collider2D a, Collider2D b, bool trigger)
     {

@@ -113,8 +113,8 @@ internal sealed class ContactTracker
             return;
         }
         var f = phase switch { Phase.Enter => LifecycleMethods.CollisionEnter, Phase.Stay => LifecycleMethods.CollisionStay, _ => LifecycleMethods.CollisionExit };
-        FireCollision(pair, pair.A, pair.B, pair.ForA, phase, f);
-        FireCollision(pair, pair.B, pair.A, pair.ForB, phase, f);
+        FireCollision(pair, pair.A, pair.B, phase, f);
+        FireCollision(pair, pair.B, pair.A, phase, f);
     }
 
     static void FireTrigger(Collider2D own, Collider2D other, Phase phase, LifecycleMethods flag)
@@ -126,11 +126,12 @@ internal sealed class ContactTracker
         if (bodyGo != null) InvokeTrigger(bodyGo, other, phase, flag);
     }
 
-    static void FireCollision(ContactPair pair, Collider2D own, Collider2D other, Collision2D collision, Phase phase, LifecycleMethods flag)
+    static void FireCollision(ContactPair pair, Collider2D own, Collider2D other, Phase phase, LifecycleMethods flag)
     {
         var go = own.GameObject;
         var bodyGo = BodyObject(own, go);
         if (!Wants(go, flag) && (bodyGo == null || !Wants(bodyGo, flag))) return;
+        var collision = pair.For(own == pair.A);
         Fill(collision, pair, own, other, phase);
         InvokeCollision(go, collision, phase, flag);
         if (bodyGo != null) InvokeCollision(bodyGo, collision, phase, flag);

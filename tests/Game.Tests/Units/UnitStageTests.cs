@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ragbox.Engine.Core;
+using Ragbox.Game.Materials;
 using Ragbox.Game.Pools;
 using Ragbox.Game.Tests.Stage;
 using Ragbox.Game.Tests.Support;
@@ -47,6 +48,7 @@ public class UnitStageTests : StageTest
             Host.Step();
         }
 
+        Assert.Fail($"x {startX} -> {unit.PosMain.X} torso {TorsoY(unit)} xdir {unit.xDir}");
         Assert.Equal(facing, MathF.Sign(unit.xDirView));
         Assert.Equal(facing, unit.xDir);
         Assert.True((unit.PosMain.X - startX) * facing > 0.5f, $"moved from {startX} to {unit.PosMain.X}");
@@ -137,7 +139,7 @@ public class UnitStageTests : StageTest
         Assert.False(unit.isRightHandAlive);
 
         var head = RagdollFixture.Part(unit, "Head");
-        head.TakeDmg(150f, new List<Vector2> { head.rgBody!.Position }, null, Materials.MeshMaterial.METAL, 3, false);
+        head.TakeDmg(150f, new List<Vector2> { head.rgBody!.Position }, null, MeshMaterial.METAL, 3, false);
         Assert.True(unit.isDeath);
         Run(16f);
         Assert.False(unit.Exists());

@@ -91,8 +91,8 @@ public static class CityArt
             int door = x + w / 2 - 18 + (rng.Next(3) - 1) * (w / 4);
             strip.Rect(door, 0, 36, 70, new Color32(72, 52, 44));
             strip.Rect(door + 5, 36, 26, 28, rng.Next(2) == 0 ? lit : dark);
-            int shop = door < x + w / 2 ? door + 56 : x + 16;
-            if (shop + 80 < x + w - 10) strip.Rect(shop, 14, 80, 52, rng.Next(3) == 0 ? lit : dark);
+            int shop = door < x + w / 2 ? door + 56 : door - 100;
+            if (shop >= x + 10 && shop + 80 <= x + w - 10) strip.Rect(shop, 14, 80, 52, rng.Next(3) == 0 ? lit : dark);
             if (rng.Next(2) == 0)
             {
                 // A shop awning in red or green stripes.
