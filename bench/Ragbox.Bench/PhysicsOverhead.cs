@@ -5,17 +5,19 @@ using nkast.Aether.Physics2D.Dynamics;
 using nkast.Aether.Physics2D.Dynamics.Joints;
 using Ragbox.Engine.Core;
 using Ragbox.Engine.Physics;
-using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 using ABodyType = nkast.Aether.Physics2D.Dynamics.BodyType;
+using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 
 namespace Ragbox.Bench;
 
 /// <summary>
 /// What the engine's physics layer costs over Aether alone. The same stage is built twice in one run — N
-/// ragdolls of 13 boxes and 12 limited hinges standing on a static ground — once through the engine's
-/// components (stepped a frame at a time by a headless host) and once directly in an Aether world with
-/// the same settings. Steps alternate between the two so both see the same machine state; prints the
-/// median step times, their ratio and what an engine step allocates.
+/// ragdolls of 13 boxes and 12 limited hinges, each tilted a little so they topple into a pile on a static
+/// ground — once through the engine's components (stepped a frame at a time by a headless host) and once
+/// directly in an Aether world with the same settings. Steps alternate between the two so both see the same
+/// machine state. Sleeping is off on both sides: otherwise chaotic differences in the pile, not the engine,
+/// would decide how many bodies each side simulates. Prints the median step times, their ratio and what an
+/// engine step allocates once the pools have grown to the pile's size.
 /// </summary>
 public static class PhysicsOverhead
 {
@@ -25,8 +27,9 @@ public static class PhysicsOverhead
     const float Spacing = 1.2f;
     const float Friction = PhysicsMaterial2D.DefaultFriction;
     const float Mass = 2f;
+    const float AngularDamping = 0.05f; // the engine's default
 
-    /// <summary>One box of the ragdoll, standing upright; the hinge sits on its top edge (or its bottom for the head).</summary>
+    /// <summary>One box of an upright ragdoll; its hinge to <c>Parent</c> sits at height <c>JointY</c> on its centre line.</summary>
     readonly record struct Part(string Name, float X, float Y, float W, float H, int Parent, float JointY, float Lower, float Upper);
 
     static readonly Part[] Ragdoll =
@@ -58,7 +61,10 @@ public static class PhysicsOverhead
         using var host = new GameHost(Dt);
         host.Context.Time.FixedDeltaTime = Dt;
         BuildEngine(n);
+        host.Step(); // builds the shapes and joints
+        foreach (var b in host.Context.Physics.World.BodyList) b.SleepingAllowed = false;
         var raw = BuildRaw(n);
+        raw.Step(Dt);
 
         for (int i = 0; i < WarmUp; i++)
         {
@@ -68,7 +74,7 @@ public static class PhysicsOverhead
 
         var engineMs = new double[Steps];
         var rawMs = new double[Steps];
-        long allocated = 0, rawAllocated = 0;
+        long allocated = 0;
         for (int i = 0; i < Steps; i++)
         {
             long a0 = GC.GetAllocatedBytesForCurrentThread();
@@ -76,23 +82,25 @@ public static class PhysicsOverhead
             host.Step();
             long t1 = Stopwatch.GetTimestamp();
             allocated += GC.GetAllocatedBytesForCurrentThread() - a0;
-            if (GC.GetAllocatedBytesForCurrentThread() - a0 > 0) Console.WriteLine($"alloc {GC.GetAllocatedBytesForCurrentThread() - a0 - 0} aether {PhysicsWorld.DiagAether} pairs {host.Context.Physics.ContactPairCount}");
-            PhysicsWorld.DiagAether = 0;
-            long a1 = GC.GetAllocatedBytesForCurrentThread();
-            long t1b = Stopwatch.GetTimestamp();
-            raw.Step(Dt);
             long t2 = Stopwatch.GetTimestamp();
-            rawAllocated += GC.GetAllocatedBytesForCurrentThread() - a1;
+            raw.Step(Dt);
+            long t3 = Stopwatch.GetTimestamp();
             engineMs[i] = Stopwatch.GetElapsedTime(t0, t1).TotalMilliseconds;
-            rawMs[i] = Stopwatch.GetElapsedTime(t1b, t2).TotalMilliseconds;
+            rawMs[i] = Stopwatch.GetElapsedTime(t2, t3).TotalMilliseconds;
         }
 
         double engine = Median(engineMs), rawMedian = Median(rawMs);
+        var world = host.Context.Physics.World;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"bodies={n * Ragdoll.Length} engine_awake={Awake(host.Context.Physics.World)} raw_awake={Awake(raw)} engine_contacts={host.Context.Physics.World.ContactCount} raw_contacts={raw.ContactCount} raw_alloc_bytes_per_step={(double)rawAllocated / Steps:F1}"));
+            $"n={n} bodies={world.BodyList.Count}/{raw.BodyList.Count} joints={world.JointList.Count}/{raw.JointList.Count} contacts={world.ContactCount}/{raw.ContactCount} (engine/raw)"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"RESULT physics-overhead n={n} engine_ms={engine:F3} raw_ms={rawMedian:F3} ratio={engine / rawMedian:F3} alloc_bytes_per_step={(double)allocated / Steps:F1}"));
     }
+
+    /// <summary>Tilt of ragdoll <paramref name="r"/> in radians: a few degrees, alternating sides.</summary>
+    static float Tilt(int r) => (r % 2 == 0 ? 1f : -1f) * (3f + r % 5) * MathF.PI / 180f;
+
+    static float Column(int r, int n) => (r - (n - 1) * 0.5f) * Spacing;
 
     static void BuildEngine(int n)
     {
@@ -105,6 +113,7 @@ public static class PhysicsOverhead
         {
             var root = new GameObject("Ragdoll" + r);
             root.Transform.Position = new Vector3(Column(r, n), 0f, 0f);
+            root.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, Tilt(r));
             for (int i = 0; i < Ragdoll.Length; i++)
             {
                 var p = Ragdoll[i];
@@ -125,7 +134,7 @@ public static class PhysicsOverhead
         }
     }
 
-    /// <summary>The same stage in a bare Aether world: the same shapes, masses, friction, joints and CCD settings.</summary>
+    /// <summary>The same stage in a bare Aether world: the same shapes, masses, friction, damping, joints and CCD settings.</summary>
     static World BuildRaw(int n)
     {
         var world = new World(new AVector2(0f, -9.81f));
@@ -136,43 +145,34 @@ public static class PhysicsOverhead
         var bodies = new Body[Ragdoll.Length];
         for (int r = 0; r < n; r++)
         {
-            float x0 = Column(r, n);
+            var origin = new Vector2(Column(r, n), 0f);
+            float tilt = Tilt(r);
+            var turn = Matrix3x2.CreateRotation(tilt);
+            AVector2 At(float x, float y) { var w = origin + Vector2.Transform(new Vector2(x, y), turn); return new AVector2(w.X, w.Y); }
+
             for (int i = 0; i < Ragdoll.Length; i++)
             {
                 var p = Ragdoll[i];
-                var body = world.CreateBody(new AVector2(x0 + p.X, p.Y), 0f, ABodyType.Dynamic);
+                var body = world.CreateBody(At(p.X, p.Y), tilt, ABodyType.Dynamic);
                 body.IgnoreCCD = true;
-                body.AngularDamping = 0.05f;
+                body.SleepingAllowed = false;
+                body.AngularDamping = AngularDamping;
                 body.CreateRectangle(p.W, p.H, 1f, AVector2.Zero).Friction = Friction;
                 // An explicit mass with the inertia scaled to match, as the engine gives it.
-                float auto = body.Mass;
-                float inertia = body.Inertia;
+                float auto = body.Mass, inertia = body.Inertia;
                 body.Mass = Mass;
                 body.Inertia = inertia * (Mass / auto);
                 bodies[i] = body;
                 if (p.Parent < 0) continue;
                 var other = bodies[p.Parent];
-                var pivot = new AVector2(x0 + p.X, p.JointY);
-                var hinge = new RevoluteJoint(other, body, other.GetLocalPoint(pivot), body.GetLocalPoint(pivot), false)
-                {
-                    ReferenceAngle = 0f,
-                };
+                var pivot = At(p.X, p.JointY);
+                var hinge = new RevoluteJoint(other, body, other.GetLocalPoint(pivot), body.GetLocalPoint(pivot), false);
                 hinge.SetLimits(p.Lower * MathF.PI / 180f, p.Upper * MathF.PI / 180f);
                 hinge.LimitEnabled = true;
                 world.Add(hinge);
             }
         }
         return world;
-    }
-
-    static float Column(int r, int n) => (r - (n - 1) * 0.5f) * Spacing;
-
-    static int Awake(World world)
-    {
-        int awake = 0;
-        foreach (var b in world.BodyList)
-            if (b.BodyType == ABodyType.Dynamic && b.Awake) awake++;
-        return awake;
     }
 
     static double Median(double[] values)

@@ -46,9 +46,9 @@ public static class StageWeather
         far.SortingLayerName = "Background";
         far.SortingOrder = 1000;
         far.CollisionEnabled = false;
-        far.EmissionRate = 36f;
-        far.MaxParticles = 800;
-        far.StartLifetime = 30f;
+        far.EmissionRate = 70f;
+        far.MaxParticles = 1400;
+        far.StartLifetime = 18f;
         far.StartSpeedMin = 0.7f;
         far.StartSpeedMax = 1.1f;
         far.StartSize = 0.1f;
@@ -57,8 +57,8 @@ public static class StageWeather
 
         var near = Emitter(parent, "Snow", StageBuilder.GroundTop + Top / 2f, Top, 186f);
         near.SortingLayerName = "Effects";
-        near.EmissionRate = 45f;
-        near.MaxParticles = 700;
+        near.EmissionRate = 80f;
+        near.MaxParticles = 1000;
         near.StartLifetime = 22f;
         near.StartSpeedMin = 1.2f;
         near.StartSpeedMax = 1.8f;

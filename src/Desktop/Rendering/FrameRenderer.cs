@@ -26,6 +26,8 @@ public sealed class FrameRenderer : IDisposable
         Textures = new GpuTextureCache();
         world = new WorldRenderer(Textures);
         ui = new UiRenderer(Textures, world.White, () => Font);
+        // The glyph sheet goes on the first atlas page before any sprite, so text and images share one batch.
+        if (Font.Sheet != null) Textures.ResolveOnAtlas(Font.Sheet);
     }
 
     public EngineContext Context { get; }
@@ -37,7 +39,7 @@ public sealed class FrameRenderer : IDisposable
     /// <summary>UI draw commands drawn in the last frame.</summary>
     public int DrawnUiCommands => ui.DrawnCommands;
 
-    /// <summary>The UI font, loaded when first needed.</summary>
+    /// <summary>The UI font.</summary>
     public TextFont Font => font ??= TextFont.Load();
 
     /// <summary>Draws the frame into the current target (the window, or a texture being rendered to).</summary>

@@ -18,6 +18,9 @@ public sealed class GpuTextureCache : IDisposable
     /// <summary>Largest side packed into an atlas page.</summary>
     public const int AtlasMaxSide = 256;
 
+    /// <summary>Largest side of a texture put on an atlas page on purpose (<see cref="ResolveOnAtlas"/>).</summary>
+    public const int PinnedMaxSide = AtlasPage.Size / 2;
+
     // Edge pixels repeated around each packed texture so bilinear sampling never reads a neighbour.
     const int Pad = 2;
     const int MaxPages = 8;
@@ -33,7 +36,7 @@ public sealed class GpuTextureCache : IDisposable
     {
         public required WeakReference<EngineTexture> Texture;
         public int Version, Width, Height;
-        public bool Bilinear, Repeat, RepeatWanted, Uploaded;
+        public bool Bilinear, Repeat, RepeatWanted, Uploaded, Pinned;
         public AtlasPage? Page;
         public AtlasPage.Cell Cell;
         public Texture2D Own;
@@ -54,24 +57,42 @@ public sealed class GpuTextureCache : IDisposable
     /// </summary>
     public TextureSlot Resolve(EngineTexture texture, bool repeat = false)
     {
-        Entry? e;
-        if (ReferenceEquals(texture, lastTexture)) e = lastEntry!;
-        else
-        {
-            if (!table.TryGetValue(texture, out e))
-            {
-                e = new Entry { Texture = new WeakReference<EngineTexture>(texture), Version = texture.ContentVersion };
-                table.Add(texture, e);
-                entries.Add(e);
-            }
-            lastTexture = texture;
-            lastEntry = e;
-        }
+        var e = EntryOf(texture);
         e.RepeatWanted |= repeat;
         if (!e.Uploaded || e.Version != texture.ContentVersion || e.Width != texture.Width || e.Height != texture.Height
             || e.Bilinear != (texture.FilterMode == FilterMode.Bilinear) || e.Repeat != Repeats(e, texture))
             Upload(e, texture);
         return e.Slot;
+    }
+
+    /// <summary>
+    /// Like <see cref="Resolve"/>, but keeps a clamped texture of up to <see cref="PinnedMaxSide"/> on an atlas page,
+    /// so what is drawn with it batches with the sprites (the UI font). Call it before the first frame for the best room.
+    /// </summary>
+    public TextureSlot ResolveOnAtlas(EngineTexture texture)
+    {
+        var e = EntryOf(texture);
+        if (!e.Pinned)
+        {
+            e.Pinned = true;
+            // Placed afresh on its next upload.
+            if (e.Uploaded && e.Page == null) Free(e);
+        }
+        return Resolve(texture);
+    }
+
+    Entry EntryOf(EngineTexture texture)
+    {
+        if (ReferenceEquals(texture, lastTexture)) return lastEntry!;
+        if (!table.TryGetValue(texture, out var e))
+        {
+            e = new Entry { Texture = new WeakReference<EngineTexture>(texture), Version = texture.ContentVersion };
+            table.Add(texture, e);
+            entries.Add(e);
+        }
+        lastTexture = texture;
+        lastEntry = e;
+        return e;
     }
 
     /// <summary>Gives back the GPU memory of textures that were destroyed or are no longer referenced.</summary>
@@ -100,7 +121,8 @@ public sealed class GpuTextureCache : IDisposable
             e.Height = t.Height;
             e.Bilinear = bilinear;
             e.Repeat = repeat;
-            if (!repeat && t.Width <= AtlasMaxSide && t.Height <= AtlasMaxSide) Place(e, bilinear);
+            int maxSide = e.Pinned ? PinnedMaxSide : AtlasMaxSide;
+            if (!repeat && t.Width <= maxSide && t.Height <= maxSide) Place(e, bilinear);
         }
         if (e.Page != null) UploadToAtlas(e, t);
         else UploadOwn(e, t, sameShape);
@@ -137,6 +159,7 @@ public sealed class GpuTextureCache : IDisposable
     {
         int w = t.Width, h = t.Height, pw = w + 2 * Pad, ph = h + 2 * Pad;
         var src = t.RawPixels;
+        if (scratch.Length < pw * ph) scratch = new Color32[pw * ph];
         var dst = scratch.AsSpan(0, pw * ph);
         for (int y = 0; y < ph; y++)
         {

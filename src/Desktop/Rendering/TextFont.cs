@@ -1,12 +1,15 @@
 using Ragbox.Engine.Core;
 using Raylib_cs;
+using EngineTexture = Ragbox.Engine.Rendering.Texture2D;
 
 namespace Ragbox.Desktop.Rendering;
 
 /// <summary>
 /// The font UI text is drawn and measured with: a TrueType font from the system, rasterised once at a large
 /// size and filtered bilinearly, or raylib's small built-in font when none is found. Glyph metrics are kept in
-/// managed tables so measuring and drawing never call into raylib per character.
+/// managed tables so measuring and drawing never call into raylib per character. The glyph sheet is also kept
+/// as an engine texture, so the texture cache can put it on the sprites' atlas page and text drawn between
+/// images does not split the draw batch.
 /// </summary>
 public sealed class TextFont : IDisposable
 {
@@ -38,7 +41,10 @@ public sealed class TextFont : IDisposable
     readonly Glyph fallback;
     readonly bool owned;
 
-    /// <summary>One glyph: source rectangle in the font texture (padding included) and placement, in base-size pixels.</summary>
+    /// <summary>
+    /// One glyph: source rectangle in the glyph sheet (padding included; rows counted from the bottom, as in engine
+    /// textures) and placement (offsets from the line's top-left, y down), in base-size pixels.
+    /// </summary>
     public readonly record struct Glyph(float SrcX, float SrcY, float SrcW, float SrcH, float OffsetX, float OffsetY, float Advance);
 
     TextFont(Font font, bool owned, string source)
@@ -47,6 +53,7 @@ public sealed class TextFont : IDisposable
         this.owned = owned;
         Source = source;
         BaseSize = Math.Max(1, font.BaseSize);
+        Sheet = ReadSheet(font);
         ReadGlyphs();
         fallback = Find('?', out var q) ? q : new Glyph(0, 0, 0, 0, 0, 0, BaseSize * 0.5f);
     }
@@ -58,9 +65,19 @@ public sealed class TextFont : IDisposable
 
     public bool IsTrueType => owned;
     public int BaseSize { get; }
-    public uint TextureId => Font.Texture.Id;
     public int TextureWidth => Font.Texture.Width;
     public int TextureHeight => Font.Texture.Height;
+
+    /// <summary>The glyph sheet as an engine texture; null when it could not be read back (text then uses raylib's own texture).</summary>
+    public EngineTexture? Sheet { get; }
+
+    /// <summary>Where the glyph sheet is on the GPU, in the coordinates the glyphs are given in.</summary>
+    public TextureSlot Slot(GpuTextureCache textures)
+    {
+        if (Sheet != null) return textures.Resolve(Sheet);
+        // raylib's texture has its top row first; flip so glyph rows still count from the bottom.
+        return new TextureSlot(Font.Texture.Id, 0f, 1f, 1f / Math.Max(1, TextureWidth), -1f / Math.Max(1, TextureHeight));
+    }
 
     /// <summary>Loads the first system font found; the built-in font (with a log line) when none loads.</summary>
     public static TextFont Load(int baseSize = DefaultBaseSize) => Load(systemFonts, baseSize);
@@ -143,12 +160,14 @@ public sealed class TextFont : IDisposable
     {
         var f = Font;
         float pad = f.GlyphPadding;
+        float sheetHeight = f.Texture.Height;
         for (int i = 0; i < f.GlyphCount; i++)
         {
             var info = f.Glyphs[i];
             var rec = f.Recs[i];
             float advance = info.AdvanceX != 0 ? info.AdvanceX : rec.Width;
-            var g = new Glyph(rec.X - pad, rec.Y - pad, rec.Width + 2 * pad, rec.Height + 2 * pad, info.OffsetX - pad, info.OffsetY - pad, advance);
+            float h = rec.Height + 2 * pad;
+            var g = new Glyph(rec.X - pad, sheetHeight - (rec.Y - pad) - h, rec.Width + 2 * pad, h, info.OffsetX - pad, info.OffsetY - pad, advance);
             int cp = info.Value;
             if ((uint)cp < DirectGlyphs)
             {
@@ -156,6 +175,33 @@ public sealed class TextFont : IDisposable
                 hasDirect[cp] = true;
             }
             else others[cp] = g;
+        }
+    }
+
+    /// <summary>The font's texture read back into an engine texture, bottom row first; null (with a log line) when it cannot be read.</summary>
+    static unsafe EngineTexture? ReadSheet(Font font)
+    {
+        var image = Raylib.LoadImageFromTexture(font.Texture);
+        try
+        {
+            if (image.Data == null || image.Width <= 0 || image.Height <= 0)
+            {
+                Log.Warning("The font's glyph sheet could not be read back; text is drawn from its own texture");
+                return null;
+            }
+            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            int w = image.Width, h = image.Height;
+            var top = new ReadOnlySpan<Color32>(image.Data, w * h);
+            var pixels = new Color32[w * h];
+            for (int y = 0; y < h; y++) top.Slice((h - 1 - y) * w, w).CopyTo(pixels.AsSpan(y * w, w));
+            var sheet = new EngineTexture(w, h, name: "UI font");
+            sheet.SetPixels32(pixels);
+            sheet.Apply();
+            return sheet;
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
         }
     }
 

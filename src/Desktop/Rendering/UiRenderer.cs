@@ -124,7 +124,7 @@ sealed class UiRenderer
         if (c.FlipX) m = new Matrix3x2(-1f, 0f, 0f, 1f, c.Size.X, 0f) * m;
         m *= toWindow;
 
-        var slot = new TextureSlot(f.TextureId, 0f, 0f, 1f / Math.Max(1, f.TextureWidth), 1f / Math.Max(1, f.TextureHeight));
+        var slot = f.Slot(textures);
         int i = 0;
         while (i < text.Length)
         {
@@ -133,7 +133,8 @@ sealed class UiRenderer
             if (cp != ' ' && g.SrcW > 0f && g.SrcH > 0f)
             {
                 float gx = x + g.OffsetX * scale, gy = y + g.OffsetY * scale;
-                Quads.Rect(m, slot, gx, gy, gx + g.SrcW * scale, gy + g.SrcH * scale, g.SrcX, g.SrcY, g.SrcX + g.SrcW, g.SrcY + g.SrcH, color);
+                // Text space runs down the line, sheet rows up: the glyph's top edge takes the sheet's upper row.
+                Quads.Rect(m, slot, gx, gy, gx + g.SrcW * scale, gy + g.SrcH * scale, g.SrcX, g.SrcY + g.SrcH, g.SrcX + g.SrcW, g.SrcY, color);
             }
             x += g.Advance * scale;
         }

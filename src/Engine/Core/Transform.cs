@@ -84,8 +84,37 @@ public sealed class Transform : Component
         get
         {
             Refresh();
-            return Matrix4x4.Invert(world, out var inv) ? inv : Matrix4x4.Identity;
+            return InvertFlattened(world);
         }
+    }
+
+    /// <summary>
+    /// Inverts a world matrix even when a scale axis is zero (a sprite flattened in depth, say): the
+    /// collapsed axis is replaced by a unit axis at right angles to the others, so points in the plane
+    /// that remains still map back exactly.
+    /// </summary>
+    static Matrix4x4 InvertFlattened(Matrix4x4 m)
+    {
+        if (Matrix4x4.Invert(m, out var inv)) return inv;
+        var x = new Vector3(m.M11, m.M12, m.M13);
+        var y = new Vector3(m.M21, m.M22, m.M23);
+        var z = new Vector3(m.M31, m.M32, m.M33);
+        const float tiny = 1e-12f;
+        if (z.LengthSquared() < tiny) z = UnitCross(x, y, Vector3.UnitZ);
+        if (y.LengthSquared() < tiny) y = UnitCross(z, x, Vector3.UnitY);
+        if (x.LengthSquared() < tiny) x = UnitCross(y, z, Vector3.UnitX);
+        var fixedUp = new Matrix4x4(
+            x.X, x.Y, x.Z, 0,
+            y.X, y.Y, y.Z, 0,
+            z.X, z.Y, z.Z, 0,
+            m.M41, m.M42, m.M43, 1);
+        return Matrix4x4.Invert(fixedUp, out inv) ? inv : Matrix4x4.Identity;
+    }
+
+    static Vector3 UnitCross(Vector3 a, Vector3 b, Vector3 fallback)
+    {
+        var c = Vector3.Cross(a, b);
+        return c.LengthSquared() > 1e-12f ? Vector3.Normalize(c) : fallback;
     }
 
     public Vector3 Position

@@ -79,16 +79,13 @@ public sealed class PhysicsWorld : IDisposable
             Sync();
             PreStep(dt);
             if (colliderQueue.Count > 0) Sync();
-            long d0 = GC.GetAllocatedBytesForCurrentThread();
             World.Step(dt);
-            DiagAether += GC.GetAllocatedBytesForCurrentThread() - d0;
             WriteBack();
             FindBrokenJoints(dt);
         }
         catch (Exception e) { Log.Exception(e); }
     }
 
-    internal static long DiagAether;
     internal void DeliverCallbacks()
     {
         Contacts.Deliver();

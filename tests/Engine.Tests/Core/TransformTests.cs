@@ -56,6 +56,25 @@ public class TransformTests
         Assert.Equal(1, host.Context.Scene.RootCount);
     }
 
+    [Theory]
+    [InlineData(-0.7f, 0.7f, 0f)]   // flipped and flattened in depth
+    [InlineData(0f, 1f, 1f)]        // collapsed to a vertical line
+    public void WorldPositionsCanBeSetUnderACollapsedParent(float sx, float sy, float sz)
+    {
+        using var host = new GameHost();
+        var parent = new GameObject("p");
+        parent.Transform.Position = new Vector3(3, 1, 0);
+        parent.Transform.Rotation = EulerMath.FromZ(30);
+        parent.Transform.LocalScale = new Vector3(sx, sy, sz);
+        var child = new GameObject("c", parent.Transform);
+
+        var target = sx == 0 ? new Vector3(3, 1, 0) + Vector3.Transform(new Vector3(0, 2, 0), EulerMath.FromZ(30)) : new Vector3(5, -2, 0);
+        child.Transform.Position = target;
+
+        AssertNear(target, child.Transform.Position);
+        AssertNear(child.Transform.LocalPosition, parent.Transform.InverseTransformPoint(target));
+    }
+
     [Fact]
     public void NonFinitePositionIsRefused()
     {

@@ -90,12 +90,14 @@ public class WorldRenderTests : WindowTest
             MakeSprite("box", tex, 1f, Vector3.Zero);
             host.Step();
             using var r = new FrameRenderer(host.Context);
+            // The renderer puts its own font on the GPU at once; count only what the scene adds.
+            int own = r.Textures.Uploads;
             var a = r.Capture(100, 100)[50 + 50 * 100];
             for (int y = 0; y < 8; y++) for (int x = 0; x < 8; x++) tex.SetPixel32(x, y, Green);
             var b = r.Capture(100, 100)[50 + 50 * 100];
             tex.Apply();
             var c = r.Capture(100, 100)[50 + 50 * 100];
-            return (a, b, c, r.Textures.Uploads);
+            return (a, b, c, r.Textures.Uploads - own);
         });
         Assert.True(Frame.Near(Red, before));
         Assert.True(Frame.Near(Red, unapplied), "pixels written without Apply stay off screen");
@@ -114,14 +116,15 @@ public class WorldRenderTests : WindowTest
             var gone = MakeSprite("gone", SolidTexture(Blue), 8f, new Vector3(2f, 0f, 0f));
             host.Step();
             using var r = new FrameRenderer(host.Context);
+            int own = r.Textures.Count;
             r.Capture(64, 64);
-            int both = r.Textures.Count;
+            int both = r.Textures.Count - own;
             EngineObject.Destroy(gone.GameObject);
             EngineObject.Destroy(gone.Sprite!.Texture);
             host.Step();
             r.Capture(64, 64);
             r.Textures.Sweep();
-            return (both, r.Textures.Count);
+            return (both, r.Textures.Count - own);
         });
         Assert.Equal(2, drawnBoth);
         Assert.Equal(1, afterDestroy);

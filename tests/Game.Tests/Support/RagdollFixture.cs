@@ -105,7 +105,7 @@ public static class RagdollFixture
         unit.codeName = codeName;
         unit.MaxHp = 300f;
         unit.RangePunch = 0.8f;
-        unit.movementForce = 200f;
+        unit.movementForce = 300f;
         unit.rgMainMovement = bodies["LowerBody"];
         unit.RighHand = armComponents[0];
         unit.LeftHand = armComponents[1];

@@ -48,7 +48,6 @@ public class UnitStageTests : StageTest
             Host.Step();
         }
 
-        Assert.Fail($"x {startX} -> {unit.PosMain.X} torso {TorsoY(unit)} xdir {unit.xDir}");
         Assert.Equal(facing, MathF.Sign(unit.xDirView));
         Assert.Equal(facing, unit.xDir);
         Assert.True((unit.PosMain.X - startX) * facing > 0.5f, $"moved from {startX} to {unit.PosMain.X}");

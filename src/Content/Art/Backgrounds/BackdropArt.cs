@@ -16,8 +16,11 @@ public static class BackdropArt
     /// <summary>Half the width the scenery covers, in units.</summary>
     public const float Reach = 80f;
 
-    /// <summary>Height the sky reaches above the ground line.</summary>
+    /// <summary>Height the scenery reaches above the ground line.</summary>
     public const float SkyTop = 60f;
+
+    /// <summary>Height over which the sky gradient runs; above it the sky keeps its top colour.</summary>
+    public const float SkyBand = 34f;
 
     /// <summary>Depth the ground fill reaches below the ground line.</summary>
     public const float GroundDepth = 40f;
@@ -25,7 +28,10 @@ public static class BackdropArt
     public const string BackgroundLayer = "Background";
     public const string StageLayer = "Stage";
 
-    /// <summary>A sky gradient through <paramref name="stops"/>, horizon first, stretched over the whole scenery.</summary>
+    /// <summary>
+    /// A sky gradient through <paramref name="stops"/>, horizon first, from the ground line up to
+    /// <see cref="SkyBand"/>; above it the backdrop's clear colour (the last stop) goes on.
+    /// </summary>
     public static BackdropPiece Sky(string name, params Color[] stops)
     {
         const int h = 256;
@@ -33,13 +39,14 @@ public static class BackdropArt
         for (int y = 0; y < h; y++)
         {
             // The colour changes most near the horizon, where the camera mostly looks.
-            float t = MathF.Sqrt(y / (float)(h - 1)) * (stops.Length - 1);
+            float t = MathF.Pow(y / (float)(h - 1), 0.8f) * (stops.Length - 1);
             int i = Math.Min((int)t, stops.Length - 2);
             var c = stops.Length == 1 ? stops[0] : Color.Lerp(stops[i], stops[i + 1], t - i);
             canvas.Rect(0, y, 4, 1, c);
         }
         var sprite = canvas.ToSprite(name, 1f, new Vector2(0.5f, 0f));
-        return new BackdropPiece(name, sprite, new Vector2(0f, -GroundDepth), new Vector2(2f * Reach, SkyTop + GroundDepth), false, BackgroundLayer, 0);
+        // Starts a little below the ground line so no seam shows where the ground strip begins.
+        return new BackdropPiece(name, sprite, new Vector2(0f, -1f), new Vector2(2f * Reach, SkyBand + 1f), false, BackgroundLayer, 0);
     }
 
     /// <summary>A flat colour over a rectangle (the deep ground below the textured strip).</summary>

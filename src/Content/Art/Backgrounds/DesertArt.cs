@@ -20,7 +20,7 @@ public static class DesertArt
             BackdropArt.Sky("Desert Sky", Horizon, new Color(0.97f, 0.8f, 0.62f), new Color(0.7f, 0.8f, 0.82f), SkyHigh),
             BackdropArt.Place("Desert Sun", BackdropArt.Glow("Desert Sun", 44, new Color32(255, 248, 222), new Color32(255, 236, 180), 60),
                 new(9f, 14.5f), 1),
-            BackdropArt.Band("Desert Haze", HazeBands(), 0f, 2),
+            BackdropArt.Band("Desert Haze", HazeBands(), 4f, 2),
             BackdropArt.Band("Desert Mesas", Mesas(), -0.5f, 3),
             BackdropArt.Band("Desert Far Dunes", Dunes("Desert Far Dunes", 1800, 200,
                 BackdropArt.Waves(1800, 110, (34, 3, 0.4f), (18, 7, 2.1f), (8, 13, 0.9f)),
@@ -63,7 +63,10 @@ public static class DesertArt
             strip.Polygon([new(x, -8), new(x + w, -8), new(x + w - slope, h), new(x + slope + 10, h + 4), new(x + slope, h)], rock);
             // Layered strata.
             for (int s = 30; s < h - 10; s += 26)
-                strip.Rect(x + slope / 2 + (h - s) / 8, s, w - slope - (h - s) / 4, 3, Shading.Shade(rock, 0.88f));
+            {
+                int inset = slope * (s + 8) / (h + 8) + 6;
+                strip.Rect(x + inset, s, w - 2 * inset, 3, Shading.Shade(rock, 0.88f));
+            }
             x += w + 60 + rng.Next(200);
         }
         return strip.Finish().Haze(Horizon, 0.7f, 0.45f).ToSprite("Desert Mesas", BackdropArt.PixelsPerUnit);

@@ -121,22 +121,22 @@ public static class MoonArt
     static Sprite Regolith()
     {
         var rng = new Random(6);
-        var strip = new TileStrip(256, 128);
-        strip.Rect(0, 0, 256, 128, new Color32(84, 84, 92));
-        strip.Rect(0, 60, 256, 40, new Color32(120, 120, 128));
-        strip.Rect(0, 100, 256, 28, new Color32(162, 162, 168));
-        strip.Rect(0, 125, 256, 3, new Color32(190, 190, 196));
-        for (int i = 0; i < 5; i++)
+        const int w = 512;
+        var strip = new TileStrip(w, 128);
+        strip.Rect(0, 0, w, 128, new Color32(84, 84, 92));
+        strip.Rect(0, 60, w, 40, new Color32(120, 120, 128));
+        strip.Rect(0, 100, w, 28, new Color32(162, 162, 168));
+        strip.Rect(0, 125, w, 3, new Color32(190, 190, 196));
+        foreach (var (x, r) in new[] { (70, 26), (190, 12), (350, 18) })
         {
             // Small craters cut into the surface layer.
-            int x = 20 + i * 50 + rng.Next(20);
-            strip.Ellipse(x, 112, 10 + rng.Next(8), 5, new Color32(132, 132, 140));
-            strip.Ellipse(x, 114, 8 + rng.Next(5), 3, new Color32(112, 112, 120));
+            strip.Ellipse(x, 112, r, 6, new Color32(132, 132, 140));
+            strip.Ellipse(x, 114, r * 0.75f, 4, new Color32(112, 112, 120));
         }
-        for (int i = 0; i < 24; i++)
-            strip.Ellipse(rng.Next(256), 12 + rng.Next(84), 2 + rng.Next(4), 2 + rng.Next(3), new Color32(100, 100, 108));
+        for (int i = 0; i < 48; i++)
+            strip.Ellipse(rng.Next(w), 12 + rng.Next(84), 2 + rng.Next(4), 2 + rng.Next(3), new Color32(100, 100, 108));
         strip.Speckle(rng, 0.12f, 0.82f, 124);
-        strip.Rect(0, 0, 256, 8, new Color32(84, 84, 92));
+        strip.Rect(0, 0, w, 8, new Color32(84, 84, 92));
         return strip.ToSprite("Moon Regolith", BackdropArt.PixelsPerUnit);
     }
 }

@@ -40,7 +40,7 @@ public static class ParkArt
     /// <summary>Round-crowned trees and bushes of a few greens.</summary>
     static Sprite Trees()
     {
-        const int w = 1600, h = 300;
+        const int w = 1600, h = 380;
         var rng = new Random(19);
         var strip = new TileStrip(w, h);
         Color32[] greens = [new(64, 138, 62), new(82, 154, 70), new(56, 120, 74)];

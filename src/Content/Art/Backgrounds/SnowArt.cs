@@ -67,15 +67,8 @@ public static class SnowArt
         const int w = 1600, h = 200;
         var profile = BackdropArt.Waves(w, 96, (36, 2, 0.7f), (20, 5, 2.4f), (8, 11, 1.1f));
         var strip = new TileStrip(w, h).Profile(profile, new Color32(226, 234, 244));
-        // Blue shade on the lower, sheltered side of each slope.
-        for (int x = 0; x < w; x++)
-        {
-            float slope = profile((x + 1) % w) - profile(x);
-            if (slope <= 0) continue;
-            int top = (int)profile(x);
-            for (int y = 0; y < top - 6; y += 1)
-                if ((x + y) % 3 == 0) strip.Plot(x, y, new Color32(198, 212, 232));
-        }
+        // A blue shadow along the foot of the hills.
+        strip.Profile(x => profile(x) * 0.45f, new Color32(206, 218, 236));
         return strip.Finish().Haze(SkyLow, 0.3f, 0.1f).ToSprite("Snow Hills", BackdropArt.PixelsPerUnit);
     }
 
@@ -96,7 +89,7 @@ public static class SnowArt
                 int cx = x + t * 46;
                 int th = 120 + rng.Next(110);
                 int tw = th / 3;
-                strip.Rect(cx - 5, 0, 10, 24, new Color32(90, 64, 48));
+                strip.Rect(cx - 7, 0, 14, 28, new Color32(90, 64, 48));
                 for (int tier = 0; tier < 3; tier++)
                 {
                     float baseY = 16 + tier * th * 0.27f;
@@ -104,7 +97,6 @@ public static class SnowArt
                     float topY = baseY + th * 0.42f;
                     strip.Polygon([new(cx - tierW, baseY), new(cx + tierW, baseY), new(cx, topY)], needles);
                     strip.Polygon([new(cx - tierW * 0.3f, topY - th * 0.12f), new(cx + tierW * 0.3f, topY - th * 0.12f), new(cx, topY)], snow);
-                    strip.Rect((int)(cx - tierW), (int)baseY, (int)(tierW * 2), 4, snow);
                 }
             }
             x += trees * 46 + 120 + rng.Next(220);
