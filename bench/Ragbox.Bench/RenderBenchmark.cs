@@ -39,7 +39,6 @@ public static class RenderBenchmark
         using var host = new DesktopHost(game, window, audio: false);
         if (!host.IsOpen) return 1;
 
-        if (Environment.GetEnvironmentVariable("PROBE") != null) Probe.Run(host);
         double engine = Median(() => host.RunFrame());
         if (host.SaveScreenshot(Screenshot)) Console.WriteLine($"screenshot: {Screenshot}");
 

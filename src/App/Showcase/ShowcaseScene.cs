@@ -42,9 +42,9 @@ public static class ShowcaseScene
 
         var red = Sprite.Create(ShowcaseArt.Arrow(new Color32(220, 60, 50)), new Rect(0, 0, 48, 24), new Vector2(0.25f, 0.5f), 24f);
         var blue = Sprite.Create(ShowcaseArt.Arrow(new Color32(50, 90, 220)), new Rect(0, 0, 48, 24), new Vector2(0.25f, 0.5f), 32f);
-        Figure("Figure", new Vector3(-6f, 0.5f, 0f), 20f, Vector3.One, red, blue);
+        Figure("Figure", new Vector3(-6f, -1.2f, 0f), 20f, Vector3.One, red, blue);
         // The same hierarchy mirrored by a negative scale: it must point the other way.
-        Figure("Figure (mirrored)", new Vector3(6f, 0.5f, 0f), 20f, new Vector3(-1f, 1f, 1f), red, blue);
+        Figure("Figure (mirrored)", new Vector3(6f, -1.2f, 0f), 20f, new Vector3(-1f, 1f, 1f), red, blue);
 
         var line = new GameObject("Line").AddComponent<LineRenderer>();
         line.PositionCount = 6;

@@ -25,8 +25,8 @@ public static class StageWeather
     {
         var fx = Emitter(parent, "Rain", StageBuilder.GroundTop + Top, 1f, 188f);
         fx.SortingLayerName = "Effects";
-        fx.EmissionRate = 380f;
-        fx.MaxParticles = 900;
+        fx.EmissionRate = 480f;
+        fx.MaxParticles = 1100;
         fx.StartLifetime = 2f;
         fx.StartSpeedMin = 17f;
         fx.StartSpeedMax = 21f;

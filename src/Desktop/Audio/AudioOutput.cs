@@ -39,7 +39,10 @@ public sealed class AudioOutput : IDisposable
             Log.Info("Audio is off (--no-audio)");
             return new AudioOutput(false);
         }
+        // One line of our own instead of raylib's and the sound library's complaints about a missing device.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         NativeStderr.Quiet(Raylib.InitAudioDevice);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         if (Raylib.IsAudioDeviceReady()) return new AudioOutput(true);
         Log.Warning("No audio device could be opened; the game runs silent");
         return new AudioOutput(false);

@@ -101,7 +101,7 @@ public class Unit : Script, IPoolObject
     {
         SetDefaultAnimation();
         UpdateAngleJoint(xDirView);
-        MainAnim?.SetFloat(LookAtParam, xDirView);
+        SetAnimFloat(LookAtParam, xDirView);
         UpdateHp(MaxHp);
         teamID = 0;
     }
@@ -206,7 +206,7 @@ public class Unit : Script, IPoolObject
             SetAnimBool(AttackParam, false);
         }
         if (xDir == 0f) SetAnimBool(WalkParam, false);
-        MainAnim?.SetFloat(LookAtParam, xDirView);
+        SetAnimFloat(LookAtParam, xDirView);
     }
 
     public virtual void Move()
@@ -234,33 +234,33 @@ public class Unit : Script, IPoolObject
     /// <summary>Mirrors the unit about its walking body. The argument is not used.</summary>
     public void Flip(float Dir)
     {
-        var root = Transform;
-        var s = root.LocalScale;
-        for (int i = 0; i < bodyParts.Count; i++)
-            if (bodyParts[i].Exists()) bodyParts[i].Transform.SetParent(null, true);
-        // Seam: held items are detached here, and re-attached to their hands and mirrored after the flip.
-        var main = PosMain;
-        root.Position = new Vector3(main.X, main.Y, 0f);
-        AttachPartsToRoot();
-        // The depth scale is kept: a zero one would make every later re-parenting under the root divide by zero.
-        root.LocalScale = new Vector3(-s.X, s.Y, s.Z);
+        var s = Transform.LocalScale;
+        // Seam: held items are detached with the parts, and re-attached to their hands and mirrored after the flip.
+        FlattenParts(moveRootToMain: true);
+        Transform.LocalScale = new Vector3(-s.X, s.Y, 0f);
         UpdateAngleJoint(-s.X);
     }
 
     /// <summary>Mirrors a freshly spawned unit in place, keeping the joint limits of the facing it had.</summary>
     public void FirstFlip(float Dir)
     {
-        var root = Transform;
-        var s = root.LocalScale;
-        for (int i = 0; i < bodyParts.Count; i++)
-            if (bodyParts[i].Exists()) bodyParts[i].Transform.SetParent(null, true);
-        AttachPartsToRoot();
-        root.LocalScale = new Vector3(-s.X, s.Y, s.Z);
+        var s = Transform.LocalScale;
+        FlattenParts(moveRootToMain: false);
+        Transform.LocalScale = new Vector3(-s.X, s.Y, 0f);
         UpdateAngleJoint(s.X);
     }
 
-    void AttachPartsToRoot()
+    /// <summary>Every attached part directly under the root, where it is in the world; the root optionally moved
+    /// to the walking body first, so that mirroring turns the unit about it.</summary>
+    void FlattenParts(bool moveRootToMain)
     {
+        for (int i = 0; i < bodyParts.Count; i++)
+            if (bodyParts[i].Exists()) bodyParts[i].Transform.SetParent(null, true);
+        if (moveRootToMain)
+        {
+            var main = PosMain;
+            Transform.Position = new Vector3(main.X, main.Y, 0f);
+        }
         for (int i = 0; i < bodyParts.Count; i++)
             if (bodyParts[i].Exists()) bodyParts[i].Transform.SetParent(Transform, true);
     }
@@ -334,6 +334,11 @@ public class Unit : Script, IPoolObject
     void SetAnimBool(string name, bool value)
     {
         if (MainAnim.Exists()) MainAnim.SetBool(name, value);
+    }
+
+    void SetAnimFloat(string name, float value)
+    {
+        if (MainAnim.Exists()) MainAnim.SetFloat(name, value);
     }
 
     // Body parts.

@@ -48,9 +48,9 @@ public class TargetSearchTests : GameTest
     {
         var seeker = Place(0f, seekerTeam, seekerWithoutId ? null : "auto");
         var placed = new List<Unit>();
-        foreach (var spec in others.Split(' '))
+        foreach (var entry in others.Split(' '))
         {
-            var f = spec.Split(':');
+            var f = entry.Split(':');
             string flags = f.Length > 2 ? f[2] : "";
             placed.Add(Place(float.Parse(f[0], System.Globalization.CultureInfo.InvariantCulture), int.Parse(f[1], System.Globalization.CultureInfo.InvariantCulture),
                 flags.Contains('n') ? null : "auto", flags.Contains('d'), flags.Contains('z') ? "Zombie" : "Civilian"));
@@ -105,5 +105,26 @@ public class TargetSearchTests : GameTest
 
         Assert.Same(far, battle.GetNearestEnemy(seeker, out _, null, false));
         Assert.Null(battle.GetUnitWithID(gone.id));
+    }
+
+    [Fact]
+    public void Searches_walk_the_units_without_allocating()
+    {
+        var seeker = Place(0f, team: 1);
+        for (int i = 1; i <= 50; i++) Place(i, team: i % 3);
+        var ignores = new List<string> { "Zombie" };
+        battle.GetNearestEnemy(seeker, out _, ignores, true);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Unit? found = null;
+        for (int i = 0; i < 100; i++)
+        {
+            found = battle.GetNearestEnemy(seeker, out _, ignores, true);
+            battle.GetNearestEnemy(new Vector3(10f, 0f, 0f), out _, null, true);
+            battle.SearchBodyParts("none", true);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(2f, found!.Transform.Position.X);
     }
 }

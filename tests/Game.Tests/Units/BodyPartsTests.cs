@@ -148,6 +148,13 @@ public class BodyPartsTests : StageTest
         Run(4.1f);
         Assert.True(part.IsFX_Blood);
         Assert.Equal(0, Splashes());
+
+        // A killing hit splashes even below the bleeding threshold.
+        var finger = Part("LowerArmL");
+        finger.UseBloodFx = true;
+        finger.UpdateHP(3f);
+        finger.TakeDmg(4f, At(finger), null, MeshMaterial.NONE, 0, true);
+        Assert.Equal(1, Splashes());
     }
 
     [Theory]

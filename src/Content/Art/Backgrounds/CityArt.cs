@@ -143,8 +143,7 @@ public static class CityArt
         strip.Rect(0, 110, 256, 18, new Color32(172, 172, 166));
         for (int x = 0; x < 256; x += 64) strip.Rect(x, 110, 2, 18, new Color32(130, 130, 126));
         strip.Rect(0, 124, 256, 4, new Color32(198, 198, 192));
-        for (int i = 0; i < 26; i++)
-            strip.Ellipse(rng.Next(256), 8 + rng.Next(80), 3 + rng.Next(4), 2 + rng.Next(3), new Color32(104, 90, 78));
+        strip.Stones(rng, 26, 8, 88, new Color32(104, 90, 78));
         strip.Speckle(rng, 0.08f, 0.85f, 96);
         strip.Rect(0, 0, 256, 8, new Color32(84, 70, 60));
         return strip.ToSprite("City Pavement", BackdropArt.PixelsPerUnit);

@@ -17,7 +17,7 @@ public static class DesertArt
     {
         var pieces = new List<BackdropPiece>
         {
-            BackdropArt.Sky("Desert Sky", Horizon, new Color(0.97f, 0.8f, 0.62f), new Color(0.7f, 0.8f, 0.82f), SkyHigh),
+            BackdropArt.Sky("Desert Sky", Horizon, new Color(0.97f, 0.8f, 0.62f), new Color(0.74f, 0.84f, 0.88f), SkyHigh),
             BackdropArt.Place("Desert Sun", BackdropArt.Glow("Desert Sun", 44, new Color32(255, 248, 222), new Color32(255, 236, 180), 60),
                 new(9f, 14.5f), 1),
             BackdropArt.Band("Desert Haze", HazeBands(), 4f, 2),
@@ -116,8 +116,7 @@ public static class DesertArt
             strip.Plot(x, 110 + (int)MathF.Round(3 * MathF.Sin(x * MathF.Tau / 64f)), new Color32(220, 172, 108));
             strip.Plot(x, 100 + (int)MathF.Round(2 * MathF.Sin(x * MathF.Tau / 32f + 1f)), new Color32(214, 160, 98));
         }
-        for (int i = 0; i < 18; i++)
-            strip.Ellipse(rng.Next(256), 10 + rng.Next(76), 2 + rng.Next(4), 2 + rng.Next(2), new Color32(156, 104, 64));
+        strip.Stones(rng, 18, 10, 86, new Color32(156, 104, 64));
         strip.Speckle(rng, 0.1f, 1.12f, 124);
         strip.Rect(0, 0, 256, 8, new Color32(176, 118, 70));
         return strip.ToSprite("Desert Sand", BackdropArt.PixelsPerUnit);

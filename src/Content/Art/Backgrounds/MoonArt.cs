@@ -133,8 +133,7 @@ public static class MoonArt
             strip.Ellipse(x, 112, r, 6, new Color32(132, 132, 140));
             strip.Ellipse(x, 114, r * 0.75f, 4, new Color32(112, 112, 120));
         }
-        for (int i = 0; i < 48; i++)
-            strip.Ellipse(rng.Next(w), 12 + rng.Next(84), 2 + rng.Next(4), 2 + rng.Next(3), new Color32(100, 100, 108));
+        strip.Stones(rng, 48, 12, 96, new Color32(100, 100, 108));
         strip.Speckle(rng, 0.12f, 0.82f, 124);
         strip.Rect(0, 0, w, 8, new Color32(84, 84, 92));
         return strip.ToSprite("Moon Regolith", BackdropArt.PixelsPerUnit);

@@ -98,8 +98,7 @@ public static class ParkArt
         strip.Rect(0, 124, 256, 4, new Color32(128, 196, 86));
         for (int x = 0; x < 256; x += 3)
             strip.Line(new(x, 120), new(x + rng.Next(3) - 1, 127), 1.5f, rng.Next(2) == 0 ? new Color32(120, 190, 80) : new Color32(78, 146, 56));
-        for (int i = 0; i < 22; i++)
-            strip.Ellipse(rng.Next(256), 12 + rng.Next(72), 2 + rng.Next(4), 2 + rng.Next(3), new Color32(120, 92, 70));
+        strip.Stones(rng, 22, 12, 84, new Color32(120, 92, 70));
         strip.Speckle(rng, 0.08f, 0.85f, 90);
         strip.Rect(0, 0, 256, 8, new Color32(96, 70, 50));
         return strip.ToSprite("Park Lawn", BackdropArt.PixelsPerUnit);

@@ -114,8 +114,7 @@ public static class SnowArt
         strip.Rect(0, 125, 256, 3, new Color32(255, 255, 255));
         for (int x = 0; x < 256; x++)
             strip.Plot(x, 84 + (int)MathF.Round(4 * MathF.Sin(x * MathF.Tau / 128f)), new Color32(214, 224, 240));
-        for (int i = 0; i < 16; i++)
-            strip.Ellipse(rng.Next(256), 10 + rng.Next(50), 3 + rng.Next(4), 2 + rng.Next(2), new Color32(112, 114, 128));
+        strip.Stones(rng, 16, 10, 60, new Color32(112, 114, 128));
         strip.Speckle(rng, 0.05f, 0.92f, 124);
         strip.Rect(0, 0, 256, 8, new Color32(92, 96, 110));
         return strip.ToSprite("Snow Field", BackdropArt.PixelsPerUnit);

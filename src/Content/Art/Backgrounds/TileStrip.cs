@@ -75,6 +75,14 @@ public sealed class TileStrip
         return this;
     }
 
+    /// <summary>Scatters <paramref name="count"/> small stones (flat ellipses) between two heights.</summary>
+    public TileStrip Stones(Random random, int count, int fromY, int toY, Color32 c)
+    {
+        for (int i = 0; i < count; i++)
+            Ellipse(random.Next(Width), fromY + random.Next(Math.Max(1, toY - fromY)), 2 + random.Next(5), 2 + random.Next(3), c);
+        return this;
+    }
+
     /// <summary>Sets one pixel, wrapping sideways.</summary>
     public void Plot(int x, int y, Color32 c)
     {
@@ -98,7 +106,7 @@ public sealed class TileStrip
     {
         int w = canvas.Width, h = canvas.Height;
         var px = canvas.Pixels;
-        // Opacity with a transparent frame of Reach pixels, so no lookup needs a bounds check.
+        // Opacity inside a transparent frame, so no lookup needs a bounds check.
         const int reach = 5;
         int fw = w + 2 * reach;
         var solid = new bool[fw * (h + 2 * reach)];
