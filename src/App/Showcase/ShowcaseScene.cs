@@ -5,7 +5,7 @@ using Ragbox.Engine.Rendering;
 namespace Ragbox.Showcase;
 
 /// <summary>
-/// A small scene of engine pieces, the app's default until the game's own scenes exist: boxes on a ground,
+/// A small scene of engine pieces for looking at the backend (--scene Showcase): boxes on a ground,
 /// a turned and a mirrored sprite hierarchy, a line, a trail, a particle burst, a scrolling belt and a UI panel.
 /// </summary>
 public static class ShowcaseScene
