@@ -2,7 +2,7 @@ namespace Ragbox.Bench;
 
 public static class Program
 {
-    const string Usage = "usage: Ragbox.Bench <physics-overhead|pool-churn|render|startup>";
+    const string Usage = "usage: Ragbox.Bench <physics-overhead|pool-churn|render|startup|mesh>";
 
     public static int Main(string[] args)
     {
@@ -12,6 +12,7 @@ public static class Program
             case "pool-churn": return PoolChurn.Run();
             case "render": return RenderBenchmark.Run();
             case "startup": return Startup.Run();
+            case "mesh": return MeshBench.Run();
             default:
                 Console.WriteLine(Usage);
                 return 2;

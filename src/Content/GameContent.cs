@@ -21,8 +21,11 @@ public static class GameContent
         StageScenes.Register(host);
 
         host.RegisterResource(ScreenMainTemplate.ResourcePath, ScreenMainTemplate.Create());
+        Templates.Popups.PopupTemplates.Register(host);
+        Templates.Ads.AdTemplates.Register(host);
 
         var registry = new ContentRegistry();
+        registry.AddTemplate(CatalogueEntryTemplate.CodeName, CatalogueEntryTemplate.Create());
         host.RegisterResource(GameObjectCollection.ResourcePath, registry.BuildTemplates());
         host.RegisterResource(SpriteCollection.ResourcePath, registry.BuildSprites());
     }

@@ -30,6 +30,22 @@ public sealed class BuildSettings
     /// <summary>Name of the second ad network, used for its own app-open ads.</summary>
     public string SecondNetworkName { get; init => field = value ?? ""; } = "";
 
+    /// <summary>The ad-mediation SDK key (86 letters, digits and underscores).</summary>
+    public string MediationSdkKey { get; init => field = value ?? ""; } = "";
+
+    /// <summary>The mediation SDK's ad units (16 lower-case hexadecimal characters each).</summary>
+    public string BannerAdUnitId { get; init => field = value ?? ""; } = "";
+
+    public string InterstitialAdUnitId { get; init => field = value ?? ""; } = "";
+
+    public string RewardedAdUnitId { get; init => field = value ?? ""; } = "";
+
+    /// <summary>The app-open ad unit, used with both networks.</summary>
+    public string AppOpenAdUnitId { get; init => field = value ?? ""; } = "";
+
+    /// <summary>The second network's native ad unit (38 characters).</summary>
+    public string NativeAdUnitId { get; init => field = value ?? ""; } = "";
+
     public static string DefaultPath => Path.Combine(AppContext.BaseDirectory, RelativePath);
 
     /// <summary>

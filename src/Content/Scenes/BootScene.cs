@@ -5,6 +5,7 @@ using Ragbox.Engine.Scenes;
 using Ragbox.Game.Pools;
 using Ragbox.Game.Services.Analytics;
 using Ragbox.Game.Shell;
+using Ragbox.Game.UI.Popups;
 using Color = Ragbox.Engine.Core.Color;
 
 namespace Ragbox.Content.Scenes;
@@ -30,6 +31,10 @@ public static class BootScene
         Ui.Image(bgRect, ShellArt.MenuBackground, Color.White);
         bgRect.GameObject.SetActive(false);
         var container = Ui.Stretch("ScreenContainer", canvas.Transform);
+        // Popups draw over the screens; the popup keys live beside their manager.
+        var popups = Ui.Stretch("Popups", canvas.Transform).GameObject;
+        popups.AddComponent<PopupManager>();
+        popups.AddComponent<PopupHotkeys>();
 
         var shell = root.AddComponent<GUIManager>();
         shell.BgMenu = bgRect.GameObject;
@@ -39,6 +44,7 @@ public static class BootScene
         new GameObject("PoolManager", root.Transform).AddComponent<PoolManager>();
         new GameObject("TrackingManager", root.Transform).AddComponent<TrackingManager>();
         new GameObject("AttributionManager", root.Transform).AddComponent<AttributionManager>();
+        new GameObject("AdsManager", root.Transform).AddComponent<Game.Services.Ads.AdsManager>();
 
         root.SetActive(true);
         if (SceneManager.HasScene(FirstStage)) SceneManager.LoadScene(FirstStage);

@@ -47,6 +47,7 @@ public static class StageBuilder
         BuildBounds();
         BuildBackdrop(backdrop);
         var managers = new GameObject(ManagersName);
+        StageManagers.Add(managers.Transform, camera);
         var weather = new GameObject(WeatherName);
         return new StageParts(camera, managers.Transform, weather.Transform);
     }

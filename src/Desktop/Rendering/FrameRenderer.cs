@@ -16,7 +16,6 @@ public sealed class FrameRenderer : IDisposable
 
     readonly WorldRenderer world;
     readonly UiRenderer ui;
-    TextFont? font;
     RenderTexture2D target;
     int frames;
 
@@ -25,7 +24,8 @@ public sealed class FrameRenderer : IDisposable
         Context = context;
         Textures = new GpuTextureCache();
         world = new WorldRenderer(Textures);
-        ui = new UiRenderer(Textures, world.White, () => Font);
+        Font = TextFont.Load();
+        ui = new UiRenderer(Textures, world.White, Font);
         // The glyph sheet goes on the first atlas page before any sprite, so text and images share one batch.
         if (Font.Sheet != null) Textures.ResolveOnAtlas(Font.Sheet);
     }
@@ -40,7 +40,7 @@ public sealed class FrameRenderer : IDisposable
     public int DrawnUiCommands => ui.DrawnCommands;
 
     /// <summary>The UI font.</summary>
-    public TextFont Font => font ??= TextFont.Load();
+    public TextFont Font { get; }
 
     /// <summary>Draws the frame into the current target (the window, or a texture being rendered to).</summary>
     public void Draw(int width, int height)
@@ -101,8 +101,7 @@ public sealed class FrameRenderer : IDisposable
     {
         if (target.Id != 0) Raylib.UnloadRenderTexture(target);
         target = default;
-        font?.Dispose();
-        font = null;
+        Font.Dispose();
         Textures.Dispose();
     }
 }

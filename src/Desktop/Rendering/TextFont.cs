@@ -40,6 +40,7 @@ public sealed class TextFont : IDisposable
     readonly Dictionary<int, Glyph> others = new();
     readonly Glyph fallback;
     readonly bool owned;
+    bool disposed;
 
     /// <summary>
     /// One glyph: source rectangle in the glyph sheet (padding included; rows counted from the bottom, as in engine
@@ -216,6 +217,7 @@ public sealed class TextFont : IDisposable
 
     public void Dispose()
     {
-        if (owned) Raylib.UnloadFont(Font);
+        if (owned && !disposed) Raylib.UnloadFont(Font);
+        disposed = true;
     }
 }

@@ -13,13 +13,13 @@ namespace Ragbox.Desktop.Rendering;
 sealed class UiRenderer
 {
     readonly GpuTextureCache textures;
-    readonly Func<TextFont> font;
+    readonly TextFont font;
     readonly List<UIDrawCommand> commands = new();
     readonly EngineTexture white;
     bool clipping;
     Rect clip;
 
-    public UiRenderer(GpuTextureCache textures, EngineTexture white, Func<TextFont> font)
+    public UiRenderer(GpuTextureCache textures, EngineTexture white, TextFont font)
     {
         this.textures = textures;
         this.white = white;
@@ -106,10 +106,9 @@ sealed class UiRenderer
         var text = c.Text;
         Color32 color = c.Color;
         if (string.IsNullOrEmpty(text) || color.A == 0 || c.FontSize <= 0f) return;
-        var f = font();
         float size = c.FontSize;
-        float scale = f.Scale(size);
-        float measured = f.MeasureLine(text, size);
+        float scale = font.Scale(size);
+        float measured = font.MeasureLine(text, size);
         // The box was measured by the UI's text metrics; place the glyphs inside it as the label is aligned.
         int column = (int)c.Alignment % 3;
         float x = column == 0 ? 0f : column == 1 ? (c.Size.X - measured) * 0.5f : c.Size.X - measured;
@@ -124,12 +123,12 @@ sealed class UiRenderer
         if (c.FlipX) m = new Matrix3x2(-1f, 0f, 0f, 1f, c.Size.X, 0f) * m;
         m *= toWindow;
 
-        var slot = f.Slot(textures);
+        var slot = font.Slot(textures);
         int i = 0;
         while (i < text.Length)
         {
             int cp = TextFont.NextCodepoint(text, ref i);
-            var g = f.GetGlyph(cp);
+            var g = font.GetGlyph(cp);
             if (cp != ' ' && g.SrcW > 0f && g.SrcH > 0f)
             {
                 float gx = x + g.OffsetX * scale, gy = y + g.OffsetY * scale;

@@ -12,6 +12,11 @@ public static class Log
     /// <summary>Minimum level written to the console.</summary>
     public static LogLevel ConsoleLevel { get; set; } = LogLevel.Info;
 
+    /// <summary>Minimum level written to the log file.</summary>
+    public static LogLevel FileLevel { get; set; } = LogLevel.Info;
+
+    /// <summary>A diagnostic line: kept in the game's memory sink, written out only when the levels ask for it.</summary>
+    public static void Debug(string message) => Write(LogLevel.Debug, message);
     public static void Info(string message) => Write(LogLevel.Info, message);
     public static void Warning(string message) => Write(LogLevel.Warning, message);
     public static void Error(string message) => Write(LogLevel.Error, message);
@@ -43,7 +48,7 @@ public static class Log
     {
         EngineContext.CurrentOrNull?.LogSink.Add(level, message);
         if (ConsoleEnabled && level >= ConsoleLevel) Console.Error.WriteLine($"[{level}] {message}");
-        if (file != null)
+        if (file != null && level >= FileLevel)
         {
             lock (fileLock) file?.WriteLine($"{DateTime.UtcNow:O} [{level}] {message}");
         }

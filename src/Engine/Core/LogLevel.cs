@@ -1,3 +1,4 @@
 namespace Ragbox.Engine.Core;
 
-public enum LogLevel { Info, Warning, Error }
+/// <summary>How much a log line matters; diagnostics stay in memory unless asked for.</summary>
+public enum LogLevel { Debug, Info, Warning, Error }

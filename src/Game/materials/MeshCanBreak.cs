@@ -383,7 +383,7 @@ public class MeshCanBreak : Script
             sizeLineWidthWorld = ww;
             sizeLineHeightWorld = heightWorld;
         }
-        Log.Info(sizeLine);
+        Log.Debug(sizeLine);
     }
 
     /// <summary>The hit pixel, or false (with one warning per object) when the sizes cannot map a world point.</summary>

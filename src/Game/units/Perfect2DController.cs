@@ -5,6 +5,9 @@ using Ragbox.Engine.Physics;
 
 namespace Ragbox.Game.Units;
 
+// Ragbox.Game.Input is the touch controller's namespace; this file means the engine's input.
+using Input = Ragbox.Engine.Input.Input;
+
 /// <summary>
 /// A keyboard platformer character: run with braking, buffered and multiple jumps, wall slide and wall jump,
 /// crouch-slide and a following camera. Nothing in the touch game uses it; it acts where a template carries it.

@@ -1,10 +1,12 @@
 using System.Runtime.CompilerServices;
 using Ragbox.Engine.Core;
+using Ragbox.Game.Input;
 using Ragbox.Game.Materials;
 using Ragbox.Game.Pools;
 using Ragbox.Game.Services.Analytics;
 using Ragbox.Game.Shell;
 using Ragbox.Game.Stage;
+using Ragbox.Game.UI.Popups;
 using Ragbox.Game.UI.Screens;
 
 namespace Ragbox.Game.Util;
@@ -24,10 +26,21 @@ public static class GameStatics
     {
         PoolManager.ResetStatics();
         TrackingManager.ResetStatics();
+        Services.Ads.AdsManager.ResetStatics();
         GameManager.ResetStatics();
         GUIManager.ResetStatics();
         ScreenMain.ResetStatics();
+        TopGroup.ResetStatics();
+        PopupManager.ResetStatics();
+        PopupLoading.ResetStatics();
+        PopupMenu.ResetStatics();
+        PopupPause.ResetStatics();
+        PopupMessage.ResetStatics();
+        PopupUnlock.ResetStatics();
+        PopupNotiUpdateVersion.ResetStatics();
+        PopupExample.ResetStatics();
         BattleManager.ResetStatics();
+        TouchManager.ResetStatics();
         BreakMeshManager.ResetStatics();
         SpriteMaskRangeFixer.ResetStatics();
     }

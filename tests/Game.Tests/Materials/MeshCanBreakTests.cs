@@ -40,7 +40,7 @@ public class MeshCanBreakTests : GameTest
         Assert.Equal(Skin, Pixel(mesh, 29, 26));
         Assert.Equal(Skin, Pixel(mesh, 25, 30));
         Assert.False(mesh.IsAllPixelClear());
-        Assert.True(Host.Log.Contains("50,50,1,0", LogLevel.Info));
+        Assert.True(Host.Log.Contains("50,50,1,0", LogLevel.Debug));
     }
 
     [Theory]

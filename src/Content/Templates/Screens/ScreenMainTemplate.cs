@@ -1,22 +1,194 @@
+using System.Numerics;
+using Ragbox.Content.Catalogue;
+using Ragbox.Content.Templates.Popups;
 using Ragbox.Content.UI;
+using Ragbox.Engine.Assets;
 using Ragbox.Engine.Core;
+using Ragbox.Engine.Rendering;
 using Ragbox.Engine.UI;
+using Ragbox.Game.Pools;
 using Ragbox.Game.Shell;
 using Ragbox.Game.UI.Screens;
+using Color = Ragbox.Engine.Core.Color;
 
 namespace Ragbox.Content.Templates.Screens;
 
-/// <summary>The "Main" screen: a full-screen layer over the stage that carries the sandbox screen.</summary>
+/// <summary>
+/// The "Main" screen laid out for a 1280×720 landscape window: the top bar with the tools, the tab column and
+/// the scrolling catalogue on the left, the powers and ropes on the right, and the name label at the top.
+/// </summary>
 public static class ScreenMainTemplate
 {
     public const string Name = "ScreenMain";
     public const string ResourcePath = GUIManager.ScreenPathPrefix + "Main";
 
-    public static Template Create() => new(Name, Build);
+    /// <summary>The tabs that have a button, in tab order; the tutorial points at the third, the firearms.</summary>
+    public static readonly TabType[] Tabs =
+    {
+        TabType.UNIT, TabType.MELEE, TabType.RANGE, TabType.BOMB, TabType.DRIVING,
+        TabType.MATERIAL, TabType.CLOTHES, TabType.MACHINE, TabType.SYRINGE,
+    };
 
-    static void Build(GameObject root)
+    const float TopBarHeight = 60f;
+    const float Margin = 10f;
+    const float TabSize = 60f;
+    const float TabSpacing = 5f;
+    const float ToolSize = 48f;
+    static readonly Color Bar = new(0.12f, 0.14f, 0.2f, 0.92f);
+    static readonly Color Panel = new(0.1f, 0.12f, 0.17f, 0.82f);
+    static readonly Color TabTint = new(0.24f, 0.32f, 0.5f);
+    static readonly Color ToolTint = new(0.28f, 0.3f, 0.38f);
+
+    public static Template Create()
+    {
+        var blocks = TabListTemplate.Create();
+        var nativeAd = NativeAdTileTemplate.Create();
+        return new Template(Name, root => Build(root, blocks, nativeAd));
+    }
+
+    static void Build(GameObject root, Template blocks, Template nativeAd)
     {
         Ui.Fill(root.AddComponent<RectTransform>());
-        root.AddComponent<ScreenMain>();
+        var screen = root.AddComponent<ScreenMain>();
+        root.AddComponent<ScreenMainHotkeys>().screen = screen;
+        screen.tablist = blocks;
+        screen.NativeAdObj = nativeAd;
+        CatalogueLists.Fill(screen, Resources.Load<GameObjectCollection>(GameObjectCollection.ResourcePath), hasNativeAd: true);
+
+        BuildTopBar(root.Transform, screen);
+        BuildCatalogue(root.Transform, screen);
+        BuildUtility(root.Transform, screen);
+
+        var name = Ui.Rect("NameData", root.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -TopBarHeight - 12f), new Vector2(520f, 52f));
+        screen.Name_Data = Ui.Label(name, "", 40, new Color(1f, 0.9f, 0.55f));
+        name.GameObject.SetActive(false);
+
+        var debug = Ui.Rect("DebuggName", root.Transform, new Vector2(1f, 0f), new Vector2(-Margin, 6f), new Vector2(420f, 22f));
+        screen.DebuggName = Ui.Label(debug, "", 14, new Color(1f, 1f, 1f, 0.45f), TextAnchor.LowerRight);
+
+        screen.PivotActivityPopup = Ui.Rect("PivotActivityPopup", root.Transform, new Vector2(1f, 0.5f), new Vector2(-150f, 0f), new Vector2(10f, 10f));
+    }
+
+    static void BuildTopBar(Transform parent, ScreenMain screen)
+    {
+        var bar = Ui.Rect("TopGroup", parent, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(0f, TopBarHeight));
+        bar.AnchorMin = new Vector2(0f, 1f);
+        bar.AnchorMax = new Vector2(1f, 1f);
+        Ui.Image(bar, PopupArt.Pixel, Bar, raycastTarget: true);
+        var top = bar.GameObject.AddComponent<TopGroup>();
+        screen.topGroup = top;
+
+        var title = Ui.Rect("Title", bar.Transform, new Vector2(0f, 0.5f), new Vector2(Margin + 8f, 0f), new Vector2(200f, 44f));
+        top.gidText = Ui.Label(title, "Ragbox", 34, new Color(1f, 0.78f, 0.3f), TextAnchor.MiddleLeft);
+
+        var coin = Ui.Rect("GoldIcon", bar.Transform, new Vector2(0f, 0.5f), new Vector2(230f, 0f), new Vector2(40f, 40f));
+        top.GoldIcon = Ui.Image(coin, ScreenIcons.Coin, Color.White, raycastTarget: false);
+        var gold = Ui.Rect("GoldText", bar.Transform, new Vector2(0f, 0.5f), new Vector2(276f, 0f), new Vector2(120f, 40f));
+        top.GoldText = Ui.Label(gold, "0", 28, Color.White, TextAnchor.MiddleLeft);
+
+        // Right to left, so the pause button sits in the corner.
+        (Sprite sprite, Action click, Color tint)[] tools =
+        {
+            (ScreenIcons.Pause, screen.OpenPause, TabTint),
+            (ScreenIcons.ClearAll, screen.ClearAllObj, new Color(0.55f, 0.25f, 0.24f)),
+            (ScreenIcons.DeleteSelected, screen.ClearSelectedObj, ToolTint),
+            (ScreenIcons.Undo, screen.ReturnSpawn, ToolTint),
+            (ScreenIcons.Flip, screen.RotateObj, ToolTint),
+            (ScreenIcons.SlowMotion, screen.TimeSlow, ToolTint),
+        };
+        for (int i = 0; i < tools.Length; i++)
+        {
+            float x = -Margin - i * (ToolSize + 8f);
+            var rect = Ui.Rect("Tool" + tools[i].sprite.Name, bar.Transform, new Vector2(1f, 0.5f), new Vector2(x, 0f), new Vector2(ToolSize, ToolSize));
+            IconButton(rect, tools[i].sprite, tools[i].tint, tools[i].click);
+        }
+    }
+
+    static void BuildCatalogue(Transform parent, ScreenMain screen)
+    {
+        float top = -TopBarHeight - Margin;
+        var column = Ui.Rect("Tabs", parent, new Vector2(0f, 1f), new Vector2(Margin, top), new Vector2(TabSize, 720f));
+        var layout = column.GameObject.AddComponent<VerticalLayoutGroup>();
+        layout.Spacing = TabSpacing;
+        foreach (var tab in Tabs)
+        {
+            var rect = Ui.Rect("Tab" + tab, column.Transform, Vector2.Zero, Vector2.Zero, new Vector2(TabSize, TabSize));
+            string tabName = tab.ToString();
+            IconButton(rect, ScreenIcons.Tab(tab), TabTint, () => screen.OpenList(tabName));
+            screen.ListObjButtons.Add(rect.GameObject);
+        }
+
+        float listX = Margin + TabSize + 8f;
+        float listWidth = TabListTemplate.Width + 16f;
+        var list = Ui.Rect("ScrollItem", parent, new Vector2(0f, 1f), new Vector2(listX, top), new Vector2(listWidth, 720f - TopBarHeight - 2 * Margin));
+        Ui.Image(list, PopupArt.Panel, Panel);
+        list.GameObject.AddComponent<RectMask>();
+        var scroll = list.GameObject.AddComponent<ScrollRect>();
+        scroll.Horizontal = false;
+        var content = ScrollContent(list.Transform, 8f);
+        scroll.Content = content;
+        screen.ScrollItem = scroll;
+        screen.parentListObj = content.Transform;
+        screen.listObj = list.GameObject;
+
+        var arrowY = top - Tabs.Length * (TabSize + TabSpacing);
+        var arrow = Ui.Rect("ListArrow", parent, new Vector2(0f, 1f), new Vector2(Margin, arrowY), new Vector2(TabSize, 44f));
+        IconButton(arrow, ScreenIcons.Arrow, ToolTint, () =>
+        {
+            screen.UpdateHideList();
+            screen.UpdateStateListObjs();
+            screen.TapStateButtonUtility();
+        });
+        screen.IconHide = arrow.Transform.GetChild(0).GameObject.GetComponent<Image>();
+        screen.IconHide!.Transform.LocalEulerAngles = new Vector3(0f, 0f, -90f);
+    }
+
+    static void BuildUtility(Transform parent, ScreenMain screen)
+    {
+        float top = -TopBarHeight - Margin;
+        float width = CatalogueEntryTemplate.CellSize + 16f;
+        TabType[] kinds = { TabType.POWER, TabType.ROPE };
+        for (int i = 0; i < kinds.Length; i++)
+        {
+            float x = -Margin - (1 - i) * (width / 2f + 2f);
+            var rect = Ui.Rect("Utility" + kinds[i], parent, new Vector2(1f, 1f), new Vector2(x, top), new Vector2(width / 2f - 2f, 44f));
+            string kind = kinds[i].ToString();
+            IconButton(rect, ScreenIcons.Tab(kinds[i]), TabTint, () => screen.SelecetedUtility(kind));
+            screen.buttonUtility.Add(rect.GameObject);
+        }
+
+        float height = 4 * (CatalogueEntryTemplate.CellSize + 8f) + 8f;
+        var panel = Ui.Rect("ScrollUtility", parent, new Vector2(1f, 1f), new Vector2(-Margin, top - 50f), new Vector2(width, height));
+        Ui.Image(panel, PopupArt.Panel, Panel);
+        panel.GameObject.AddComponent<RectMask>();
+        var scroll = panel.GameObject.AddComponent<ScrollRect>();
+        scroll.Horizontal = false;
+        var content = ScrollContent(panel.Transform, 8f);
+        scroll.Content = content;
+        screen.ScrollUtility = scroll;
+        screen.ParentUtility = content.Transform;
+    }
+
+    /// <summary>A column under the top of a scroll view that grows with what it holds.</summary>
+    static RectTransform ScrollContent(Transform viewport, float padding)
+    {
+        var content = Ui.Rect("Content", viewport, new Vector2(0.5f, 1f), Vector2.Zero, Vector2.Zero);
+        content.AnchorMin = new Vector2(0f, 1f);
+        content.AnchorMax = new Vector2(1f, 1f);
+        var column = content.GameObject.AddComponent<VerticalLayoutGroup>();
+        column.Padding = new RectOffset(padding, padding, padding, padding);
+        column.Spacing = padding;
+        column.ChildAlignment = TextAnchor.UpperCenter;
+        content.GameObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
+        return content;
+    }
+
+    /// <summary>A rounded button with a centred icon; the icon is the first child.</summary>
+    static void IconButton(RectTransform rect, Sprite icon, Color tint, Action onClick)
+    {
+        var button = Ui.Button(rect, PopupArt.Button, tint);
+        button.OnClick.AddListener(onClick);
+        var image = Ui.Image(Ui.Stretch("Icon", rect.Transform, 6, 6, 6, 6), icon, Color.White, raycastTarget: false);
+        image.PreserveAspect = true;
     }
 }

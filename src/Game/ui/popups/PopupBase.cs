@@ -1,4 +1,7 @@
+using System.Numerics;
 using Ragbox.Engine.Core;
+using Ragbox.Engine.UI;
+using Ragbox.Game.Pools;
 
 namespace Ragbox.Game.UI.Popups;
 
@@ -91,12 +94,22 @@ public class PopupBase : Script
         return instance;
     }
 
+    /// <summary>
+    /// Where a marker sits now. A popup made this frame has not been laid out yet, so its rectangle is brought up
+    /// to date first.
+    /// </summary>
+    protected static Vector3 LaidOutPosition(Transform marker)
+    {
+        marker.GameObject.GetComponent<RectTransform>()?.ForceUpdateRectTransforms();
+        return marker.Position;
+    }
+
     /// <summary>Gets rid of a replaced instance without its closing steps.</summary>
     protected void Discard(float delay = 0f)
     {
         IsClosing = true;
         if (!GameObject.Exists()) return;
-        if (delay > 0f) Pools.GameObjectExtension.DespawnDelay(GameObject, delay);
+        if (delay > 0f) GameObject.DespawnDelay(delay);
         else Destroy(GameObject);
     }
 }

@@ -1,19 +1,427 @@
+using System.Collections;
+using System.Numerics;
 using Ragbox.Engine.Core;
+using Ragbox.Engine.UI;
+using Ragbox.Game.Pools;
+using Ragbox.Game.Services.Ads;
 using Ragbox.Game.Shell;
+using Ragbox.Game.Stage;
+using Ragbox.Game.UI.Popups;
+using Ragbox.Game.Util;
 
 namespace Ragbox.Game.UI.Screens;
 
-/// <summary>The sandbox screen the player sees while playing; the shell shows it under the name "Main".</summary>
+/// <summary>
+/// The sandbox screen the player sees while playing, shown by the shell under the name "Main": the tabbed spawn
+/// catalogue, the utility panel of powers and ropes, the tool buttons and the current spawn choice.
+/// </summary>
 public class ScreenMain : ScreenBase
 {
+    const string NativeAdCode = "NativeAd";
+    const string EntryTemplateName = "TestUI";
+    const float ArrowHidden = 90f;
+    const float ArrowShown = -90f;
+
     public static ScreenMain? Instance { get; private set; }
+
+    public bool isLoadingBegin;
+    public bool _isDeckLocked;
+    public TopGroup? topGroup;
+    DataSpawn? currentDataSpawn;
+    public float RateShowName = 2.2f;
+    public float currentRateShowName;
+    public Transform? parentListObj;
+    public GameObject? listObj;
+    public ScrollRect? ScrollItem;
+    public Image? IconHide;
+    public List<DataTap> dataTaps = new();
+
+    public List<string> UnitsConfig = new();
+    public List<string> MeleeConfig = new();
+    public List<string> RangeConfig = new();
+    public List<string> BombConfig = new();
+    public List<string> DrivingConfig = new();
+    public List<string> MaterialConfig = new();
+    public List<string> RopeConfig = new();
+    public List<string> PowerConfig = new();
+    public List<string> ClothesConfig = new();
+    public List<string> MachineConfig = new();
+
+    public List<string> Monster = new();
+    public List<string> Living = new();
+    public List<string> Stabbing = new();
+    public List<string> Blunt = new();
+    public List<string> Slashing = new();
+    public List<string> FireArms = new();
+    public List<string> Throwing = new();
+    public List<string> Energy = new();
+    public List<string> Explosives = new();
+    public List<string> Traps = new();
+    public List<string> LandVehicle = new();
+    public List<string> AirVehicle = new();
+    public List<string> Armor = new();
+    public List<string> Clothes = new();
+    public List<string> Mechanics = new();
+    public List<string> Lights = new();
+    public List<string> builds = new();
+    public List<string> others = new();
+    public List<string> Syringes = new();
+
+    public List<string> LockAds = new();
+    public List<string> newItem = new();
+
+    public bool IsLeft;
+    public RectTransform? PivotActivityPopup;
+    TabType currentTab = TabType.NONE;
+    public Text? Name_Data;
+    public List<GameObject> ListObjButtons = new();
+    public Transform? ParentUtility;
+    public ScrollRect? ScrollUtility;
+    public List<GameObject> buttonUtility = new();
+    public Template? NativeAdObj;
+    public Template? tablist;
+    public Text? DebuggName;
+
+    public TabType CurrentTab => currentTab;
+
+    public DataSpawn? CurrentDataSpawn => currentDataSpawn;
+
+    bool IsListShown => ScrollItem.Exists() && ScrollItem!.GameObject.ActiveSelf;
 
     internal static void ResetStatics() => Instance = null;
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake()
+    {
+        Instance = this;
+        Time.TimeScale = 1f;
+    }
 
     protected override void OnDestroy()
     {
         if (Instance == this) Instance = null;
+    }
+
+    public override void OnActive()
+    {
+        InitAllGroup();
+        if (isLoadingBegin) return;
+        PopupLoading.Create();
+        isLoadingBegin = true;
+    }
+
+    public override void OnDeactive() { }
+
+    void InitAllGroup()
+    {
+        if (topGroup.Exists()) topGroup!.Create();
+        if (Name_Data.Exists()) Name_Data!.GameObject.SetActive(false);
+        FirstCreateListUnit();
+        PopupMenu.Create();
+    }
+
+    void FirstCreateListUnit()
+    {
+        OpenList(nameof(TabType.UNIT));
+        if (dataTaps.Count > 0) SetDataSpawn(dataTaps[0].Data);
+        SelecetedUtility(nameof(TabType.POWER));
+    }
+
+    protected override void Update()
+    {
+        if (!Name_Data.Exists() || !Name_Data!.GameObject.ActiveSelf) return;
+        if (RateShowName < currentRateShowName) Name_Data.GameObject.SetActive(false);
+        else currentRateShowName += Time.DeltaTime;
+    }
+
+    // Spawn choice.
+
+    /// <summary>Makes <paramref name="data"/> the choice; picking the chosen entry again clears the choice.</summary>
+    public void SetDataSpawn(DataSpawn? data)
+    {
+        if (data == null)
+        {
+            currentDataSpawn = null;
+            return;
+        }
+        if (currentDataSpawn != null && string.Equals(currentDataSpawn.CodeName, data.CodeName, StringComparison.Ordinal))
+        {
+            currentDataSpawn = null;
+            ClearSelection();
+            return;
+        }
+        currentDataSpawn = data;
+    }
+
+    public bool IsRopeData() => currentDataSpawn != null && ContainsOrdinal(RopeConfig, currentDataSpawn.CodeName);
+
+    public bool IsPowerData() => currentDataSpawn != null && ContainsOrdinal(PowerConfig, currentDataSpawn.CodeName);
+
+    static bool ContainsOrdinal(List<string> list, string codeName)
+    {
+        for (int i = 0; i < list.Count; i++)
+            if (string.Equals(list[i], codeName, StringComparison.Ordinal)) return true;
+        return false;
+    }
+
+    public void ClearSelection()
+    {
+        for (int i = 0; i < dataTaps.Count; i++)
+            if (dataTaps[i].Exists()) dataTaps[i].UnSelection();
+    }
+
+    public void ShowNameDataTap(string codename)
+    {
+        if (!Name_Data.Exists()) return;
+        Name_Data!.Content = codename;
+        Name_Data.GameObject.SetActive(true);
+        currentRateShowName = 0f;
+    }
+
+    // Catalogue.
+
+    public void OpenList(string tabType)
+    {
+        var tab = tabType.ToEnum<TabType>();
+        if (tab == currentTab && IsListShown) return;
+        if (!IsListShown) UpdateHideList();
+        dataTaps.Clear();
+        ClearPopup();
+        currentTab = tab;
+        if (ScrollItem.Exists()) ScrollItem!.NormalizedPosition = new Vector2(0f, 1f);
+        if (parentListObj.Exists()) parentListObj!.DestroyAllChildWithPool();
+        AddGroups(tab);
+    }
+
+    void AddGroups(TabType tab)
+    {
+        switch (tab)
+        {
+            case TabType.UNIT:
+                AddTablistInList("Living", Living, TabType.UNIT, IsLeft);
+                AddTablistInList("Monster", Monster, TabType.UNIT, IsLeft);
+                break;
+            case TabType.MELEE:
+                AddTablistInList("Stabbing", Stabbing, TabType.MELEE, IsLeft);
+                AddTablistInList("Blunt", Blunt, TabType.MELEE, IsLeft);
+                AddTablistInList("Slashing", Slashing, TabType.MELEE, IsLeft);
+                break;
+            case TabType.RANGE:
+                AddTablistInList("Fire Arms", FireArms, TabType.RANGE, IsLeft);
+                AddTablistInList("Energy", Energy, TabType.RANGE, IsLeft);
+                AddTablistInList("Specials", Throwing, TabType.RANGE, IsLeft);
+                break;
+            case TabType.BOMB:
+                AddTablistInList("Explosives", Explosives, TabType.BOMB, IsLeft);
+                AddTablistInList("Traps", Traps, TabType.BOMB, IsLeft);
+                break;
+            case TabType.DRIVING:
+                AddTablistInList("LandVehicle", LandVehicle, TabType.DRIVING, IsLeft);
+                AddTablistInList("AirVehicle", AirVehicle, TabType.DRIVING, IsLeft);
+                break;
+            // Materials, clothes and machines are placed the way vehicles are, so their entries say DRIVING.
+            case TabType.MATERIAL:
+                AddTablistInList("Build", builds, TabType.DRIVING, IsLeft);
+                AddTablistInList("Other", others, TabType.DRIVING, IsLeft);
+                break;
+            case TabType.CLOTHES:
+                AddTablistInList("Clothes", Clothes, TabType.DRIVING, IsLeft);
+                AddTablistInList("Armor", Armor, TabType.DRIVING, IsLeft);
+                break;
+            case TabType.MACHINE:
+                AddTablistInList("Mechanics", Mechanics, TabType.DRIVING, IsLeft);
+                AddTablistInList("Lights", Lights, TabType.DRIVING, IsLeft);
+                break;
+            case TabType.SYRINGE:
+                AddTablistInList("Syringes", Syringes, TabType.SYRINGE, IsLeft);
+                break;
+        }
+    }
+
+    void AddTablistInList(string header, List<string> codename, TabType tabType, bool isLeft)
+    {
+        if (!parentListObj.Exists()) return;
+        var block = tablist.Spawn(parentListObj!.Position, parentListObj);
+        var list = block?.GetComponent<TabList>();
+        if (list == null) return;
+        if (list.Header.Exists()) list.Header!.Content = " " + header;
+        for (int i = 0; i < codename.Count; i++)
+            AddIconItemInList(codename[i], tabType, isLeft, 0, list.ParentSpam);
+    }
+
+    void AddIconItemInList(string codeName, TabType tabType, bool isLeft, int stt, Transform? parent)
+    {
+        parent ??= parentListObj;
+        if (!parent.Exists()) return;
+        if (string.Equals(codeName, NativeAdCode, StringComparison.Ordinal))
+        {
+            NativeAdObj.Spawn(parent!.Position, parent);
+            return;
+        }
+        var entry = GUIManager.Instance?.GetResourceObj(EntryTemplateName).Spawn(parent!.Position, parent);
+        var tap = entry?.GetComponent<DataTap>();
+        if (tap == null) return;
+        dataTaps.Add(tap);
+        tap.Create(codeName, isLeft, tabType, LockAds.Contains(codeName), newItem.Contains(codeName));
+    }
+
+    /// <summary>Fills the utility panel with the powers ("POWER") or the ropes ("ROPE").</summary>
+    public void SelecetedUtility(string tab)
+    {
+        if (ScrollUtility.Exists()) ScrollUtility!.NormalizedPosition = new Vector2(0f, 1f);
+        if (ParentUtility.Exists()) ParentUtility!.DestroyAllChildWithPool();
+        var list = tab.ToEnum<TabType>() switch
+        {
+            TabType.POWER => PowerConfig,
+            TabType.ROPE => RopeConfig,
+            _ => null,
+        };
+        if (list == null) return;
+        for (int i = 0; i < list.Count; i++)
+            AddIconItemInList(list[i], currentTab, IsLeft, 0, ParentUtility);
+    }
+
+    // List visibility.
+
+    public void UpdateHideList()
+    {
+        if (!ScrollItem.Exists()) return;
+        bool show = !ScrollItem!.GameObject.ActiveSelf;
+        ScrollItem.GameObject.SetActive(show);
+        if (show) ClearPopup();
+        SetArrow(show ? ArrowShown : ArrowHidden);
+    }
+
+    public void CloseList()
+    {
+        if (ScrollItem.Exists()) ScrollItem!.GameObject.SetActive(false);
+        SetArrow(ArrowHidden);
+    }
+
+    public void CloseListSelected() => SetArrow(ArrowHidden);
+
+    public void OpenListSelected() => SetArrow(ArrowShown);
+
+    void SetArrow(float angle)
+    {
+        if (!IconHide.Exists()) return;
+        var t = IconHide!.Transform;
+        var e = t.LocalEulerAngles;
+        t.LocalEulerAngles = new Vector3(e.X, e.Y, angle);
+    }
+
+    public void UpdateStateListObjs()
+    {
+        bool shown = IsListShown;
+        for (int i = 0; i < ListObjButtons.Count; i++)
+            if (ListObjButtons[i].Exists()) ListObjButtons[i].SetActive(shown);
+    }
+
+    public void UpdateScrollUnit(bool isAvt)
+    {
+        if (ScrollItem.Exists()) ScrollItem!.Vertical = isAvt;
+    }
+
+    public void UpdateStateButtonUtility()
+    {
+        for (int i = 0; i < buttonUtility.Count; i++)
+            if (buttonUtility[i].Exists()) buttonUtility[i].SetActive(!buttonUtility[i].ActiveSelf);
+    }
+
+    public void UpdateStateButtonUtility(bool isAct)
+    {
+        for (int i = 0; i < buttonUtility.Count; i++)
+            if (buttonUtility[i].Exists()) buttonUtility[i].SetActive(isAct);
+    }
+
+    public void TapStateButtonUtility()
+    {
+        bool shown = listObj.Exists() && listObj!.ActiveSelf;
+        for (int i = 0; i < buttonUtility.Count; i++)
+            if (buttonUtility[i].Exists()) buttonUtility[i].SetActive(shown);
+    }
+
+    /// <summary>Closes every open object activity popup.</summary>
+    public void ClearPopup()
+    {
+        // Seam: the unit, item, driving, object and machine activity popups close here, in that order, once they exist.
+    }
+
+    // Tool buttons.
+
+    public void RotateObj()
+    {
+        IsLeft = !IsLeft;
+        for (int i = 0; i < dataTaps.Count; i++)
+            if (dataTaps[i].Exists()) dataTaps[i].SetDirection(IsLeft);
+    }
+
+    public void TimeSlow() => Time.TimeScale = Time.TimeScale == 1f ? 0.2f : 1f;
+
+    public void OpenPause() => PopupPause.Create();
+
+    public void ClearAllObj()
+    {
+        var battle = BattleManager.Instance;
+        if (battle.Exists()) battle!.ClearCacheObj();
+    }
+
+    public void ClearSelectedObj()
+    {
+        var battle = BattleManager.Instance;
+        if (battle.Exists()) battle!.ClearCacheSelected();
+    }
+
+    public void ReturnSpawn()
+    {
+        var battle = BattleManager.Instance;
+        if (battle.Exists()) battle!.ClearLatestCache();
+    }
+
+    public void ShowInterstitialAds() => AdsManager.Instance?.ShowInterstitialAds();
+
+    // Tutorials.
+
+    public void OpenTutorialBegin() => OpenTutorial(RawSaveGameKey.TUTORIAL_BEGIN_VER);
+
+    public void OpenTutorialItem() => OpenTutorial(RawSaveGameKey.TUTORIAL_ITEM_VER);
+
+    public void OpenTutorialUnit()
+    {
+        var game = GameManager.Instance;
+        if (game != null && !game.IsFinishTutorial(RawSaveGameKey.TUTORIAL_UNIT)) game.SaveKeyFinish(RawSaveGameKey.TUTORIAL_UNIT);
+    }
+
+    void OpenTutorial(RawSaveGameKey key)
+    {
+        var game = GameManager.Instance;
+        if (game == null || game.IsFinishTutorial(key)) return;
+        // Seam: the guided tutorial opens here (at its first highlight, or at weapon selection) once it exists.
+        // Marked at once so it is offered only once, even when left early.
+        game.SaveKeyFinish(key);
+    }
+
+    // Platform services.
+
+    public void CheckUpdateApplication() => StartCoroutine(CheckForUpdate());
+
+    IEnumerator CheckForUpdate()
+    {
+        yield return null;
+        // No in-app update service on this platform: the request fails, and a failed request is not retried.
+        DebuggingNameBannerNetwork("khong the cap nhat");
+    }
+
+    public void RequestReview() => StartCoroutine(RequestReviews());
+
+    public IEnumerator RequestReviews()
+    {
+        yield return null;
+        // Seam: the in-app review flow is requested and launched here once the platform offers a review service.
+        Log.Info("Review request skipped: no in-app review service on this platform");
+    }
+
+    public void DebuggingNameBannerNetwork(string value)
+    {
+        if (DebuggName.Exists()) DebuggName!.Content = value;
     }
 }

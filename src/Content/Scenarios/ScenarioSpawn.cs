@@ -1,0 +1,6 @@
+using System.Numerics;
+
+namespace Ragbox.Content.Scenarios;
+
+/// <summary>One thing a scenario puts on the stage: a code name and where (world metres, ground line at y 0).</summary>
+public readonly record struct ScenarioSpawn(string CodeName, Vector2 Position);

@@ -1,0 +1,407 @@
+using System.Numerics;
+using Ragbox.Engine.Core;
+using Ragbox.Engine.Input;
+using Ragbox.Engine.Physics;
+using Ragbox.Engine.Rendering;
+using Ragbox.Game.Shell;
+using Ragbox.Game.Stage;
+using Ragbox.Game.Services.Analytics;
+using Ragbox.Game.UI.Popups;
+using Ragbox.Game.UI.Screens;
+using Ragbox.Game.Units;
+using Ragbox.Game.Util;
+using EngineInput = Ragbox.Engine.Input.Input;
+
+namespace Ragbox.Game.Input;
+
+/// <summary>
+/// The player's fingers on the stage: grabs and drags bodies with a target joint, selects what was touched,
+/// pans and zooms the stage camera inside fixed bounds, and spawns the catalogue's choice on a still tap.
+/// </summary>
+public class TouchManager : Script
+{
+    const float GrabRadius = 0.3f;
+    const float RopeEndRadius = 0.35f;
+    const string LimitedUnitText = "Limited Unit";
+    const float LimitedUnitSeconds = 3f;
+    const float DragMaxForce = 10000000f;
+    const float StillEpsilon = 1e-10f;
+
+    static readonly Color SelectedColor = new(1f, 0.92156863f, 0.015686275f, 1f);
+    static readonly Color DeselectedColor = new(1f, 1f, 1f, 1f);
+    static readonly Color32 LimitedUnitColor = new(255, 0, 0, 255);
+
+    static TouchManager? instance;
+
+    public LayerMask layerDrag;
+    public Rigidbody2D? curTarget;
+    public DragData? curDrag;
+    public Rigidbody2D? LastBodyPartsTarget;
+    public Rigidbody2D? LastTarget;
+    public SpriteRenderer? LastSpriteTarget;
+    /// <summary>The line drawn while a rope is being laid.</summary>
+    public Template? lineTemplate;
+    public LineRenderer? lineRopping;
+    public Rigidbody2D? roppingBegin;
+    public RaycastHit2D hitRopping;
+    public Vector3 PastPos;
+    public bool IsEndDrag;
+    public bool IsEmptyTouch;
+    public float VanTocZoomCam = 0.01f;
+    /// <summary>Orthographic size per wheel notch; the wheel stands in for the pinch on the desktop.</summary>
+    public float VanTocZoomWheel = 1f;
+    public Camera? camBattle;
+    public Vector2 LockSizeCam = new(3f, 12f);
+    public Vector3 LockRangeCam;
+    public Vector3 PivotRangeCam;
+    public float minXRange, maxXRange, minYRange, maxYRange;
+    public Vector3 touchStart;
+
+    // Where the finger went down, in screen pixels: a tap is a touch that ends where it began.
+    Vector2 touchStartScreen;
+
+    /// <summary>The newest touch controller; set at creation.</summary>
+    public static TouchManager? Instance => instance;
+
+    internal static void ResetStatics() => instance = null;
+
+    /// <summary>A rope is being laid from <see cref="roppingBegin"/>.</summary>
+    public bool IsRopping => roppingBegin != null;
+
+    protected override void Awake() => instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
+    protected override void Start()
+    {
+        IsEndDrag = false;
+        minXRange = PivotRangeCam.X - LockRangeCam.X / 2f;
+        maxXRange = PivotRangeCam.X + LockRangeCam.X / 2f;
+        minYRange = PivotRangeCam.Y - LockRangeCam.Y / 2f;
+        maxYRange = PivotRangeCam.Y + LockRangeCam.Y / 2f;
+        PastPos = Vector3.Zero;
+        if (!camBattle.Exists()) Log.Error($"\"{Name}\" has no stage camera; touches on the stage do nothing");
+    }
+
+    protected override void Update()
+    {
+        var cam = camBattle;
+        if (!cam.Exists()) return;
+        var camTransform = cam.Transform;
+        camTransform.Position = ClampCamera(camTransform.Position);
+
+        if (EngineInput.GetMouseButtonDown(0)) TouchDown(cam);
+
+        if (IsEmptyTouch)
+        {
+            int count = EngineInput.TouchCount;
+            if (count == 1)
+            {
+                var touch = EngineInput.GetTouch(0);
+                if (touch.Phase == TouchPhase.Ended) HandleOneTouchEnded(touch);
+                else if (touch.Phase == TouchPhase.Moved)
+                {
+                    // The world point first touched stays under the finger.
+                    camTransform.Position += touchStart - cam.ScreenToWorldPoint(touch.Position);
+                    camTransform.Position = ClampCamera(camTransform.Position);
+                }
+            }
+            else if (count > 1) PinchZoom(EngineInput.GetTouch(0), EngineInput.GetTouch(1));
+            else IsEmptyTouch = false;
+        }
+
+        WheelZoom();
+
+        if (!IsEmptyTouch && EngineInput.TouchCount == 1 && EngineInput.GetTouch(0).Phase == TouchPhase.Moved
+            && IsRopping && lineRopping.Exists())
+        {
+            var p = cam.ScreenToWorldPoint(EngineInput.GetTouch(0).Position);
+            lineRopping.SetPosition(1, new Vector3(p.X, p.Y, 0f));
+        }
+
+        if (EngineInput.GetMouseButtonUp(0))
+        {
+            if (IsRopping) EndRope(cam);
+            if (curTarget != null) IsEndDrag = true;
+        }
+    }
+
+    protected override void FixedUpdate()
+    {
+        // While a rope or a power is chosen the grabbed body neither moves nor lets go.
+        var main = ScreenMain.Instance;
+        if (main.Exists() && (main.IsRopeData() || main.IsPowerData())) return;
+        if (IsEndDrag)
+        {
+            EndDrag();
+            IsEndDrag = false;
+            return;
+        }
+        var cam = camBattle;
+        if (!EngineInput.GetMouseButton(0) || !cam.Exists() || !curTarget.Exists()) return;
+        var joint = curDrag?.targetJoint;
+        if (!joint.Exists()) return;
+        var world = cam.ScreenToWorldPoint(PointerPosition());
+        var flat = new Vector2(world.X, world.Y);
+        if (Vector2.DistanceSquared(flat, new Vector2(PastPos.X, PastPos.Y)) < StillEpsilon) return;
+        joint.Target = flat;
+        PastPos = world;
+    }
+
+    void TouchDown(Camera cam)
+    {
+        touchStartScreen = PointerPosition();
+        touchStart = cam.ScreenToWorldPoint(touchStartScreen);
+        var gui = GUIManager.Instance;
+        if (gui.Exists() && gui.IsPointerOverGameObject()) return;
+        // A zero-length cast: what the circle overlaps where the finger is.
+        var hit = Physics2D.CircleCast(new Vector2(touchStart.X, touchStart.Y), GrabRadius, Vector2.UnitX, 0f, layerDrag);
+        var rg = hit.Rigidbody;
+        if (!hit || rg == null)
+        {
+            IsEmptyTouch = true;
+            return;
+        }
+        BeginDrag(rg, hit);
+        HandleDoubleClick(rg, hit);
+    }
+
+    void BeginDrag(Rigidbody2D rg, RaycastHit2D hit)
+    {
+        // A drag the physics step has not ended yet (paused game, two presses in one frame) ends now,
+        // so its joint never stays behind on the body.
+        EndDrag();
+        IsEndDrag = false;
+        LastTarget = rg;
+        curTarget = rg;
+        // Seam: an item's own drag joint is taken here (not destroyed, anchor at its origin) once items carry one.
+        var joint = rg.GameObject.AddComponent<TargetJoint2D>();
+        joint.Anchor = hit.Point - rg.Position;
+        joint.ConnectedBody = rg;
+        joint.AutoConfigureTarget = false;
+        joint.MaxForce = DragMaxForce;
+        curDrag = new DragData { targetJoint = joint, isDestroy = true };
+    }
+
+    void EndDrag()
+    {
+        curTarget = null;
+        var drag = curDrag;
+        curDrag = null;
+        if (drag == null) return;
+        if (drag.isDestroy && drag.targetJoint.Exists()) Destroy(drag.targetJoint);
+    }
+
+    /// <summary>What a touch on a body does: selects it (the name is historical; no second touch is awaited).</summary>
+    public void HandleDoubleClick(Rigidbody2D rg, RaycastHit2D hit)
+    {
+        if (!rg.Exists()) return;
+        var main = ScreenMain.Instance;
+        if (main.Exists() && main.IsRopeData())
+        {
+            StartRope(rg, hit);
+            return;
+        }
+        if (main.Exists() && main.IsPowerData())
+        {
+            PlacePower(main.CurrentDataSpawn!.CodeName, new Vector3(hit.Point, 0f));
+            if (curDrag != null && curDrag.targetJoint.Exists()) Destroy(curDrag.targetJoint);
+            return;
+        }
+        if (LastSpriteTarget.Exists()) LastSpriteTarget.Color = DeselectedColor;
+        var root = rg.Transform.HighParent();
+        // Seam: the unit is found by its ActivityUnit, told it is dragged, and its popup opens or refreshes
+        // here, once units carry one and the unit popup exists.
+        var unit = root.GetComponent<Unit>();
+        var battle = BattleManager.Instance;
+        var part = unit != null && battle.Exists() ? battle.SearchBodyParts(rg.GameObject.MainID(), true) : null;
+        if (unit != null && part != null)
+        {
+            if (!part.isBrokenBodyPart)
+            {
+                LastBodyPartsTarget = rg;
+                Select(rg.GetComponent<SpriteRenderer>());
+            }
+            ClearChoice(main);
+            return;
+        }
+        if (main.Exists())
+        {
+            main.ClearSelection();
+            main.CloseListSelected();
+        }
+        // Seam: objects, items, vehicles and machines are highlighted and open their popup here, then clear the
+        // choice, once those components exist.
+        var sprite = rg.GetComponent<SpriteRenderer>();
+        if (sprite == null)
+        {
+            var first = rg.GetComponentInChildren<Rigidbody2D>(true);
+            sprite = first?.GetComponent<SpriteRenderer>();
+        }
+        if (sprite == null) return;
+        Select(sprite);
+    }
+
+    static void ClearChoice(ScreenMain? main)
+    {
+        if (!main.Exists()) return;
+        main.SetDataSpawn(null);
+        main.UpdateStateButtonUtility(false);
+    }
+
+    void StartRope(Rigidbody2D rg, RaycastHit2D hit)
+    {
+        roppingBegin = rg;
+        hitRopping = hit;
+        if (lineTemplate == null)
+        {
+            Log.Warning($"\"{Name}\" has no rope line to draw");
+            return;
+        }
+        lineRopping = Instantiate(lineTemplate, Transform).GetComponent<LineRenderer>();
+        if (lineRopping == null) return;
+        var start = new Vector3(rg.Position, 0f);
+        lineRopping.PositionCount = 2;
+        lineRopping.SetPosition(0, start);
+        lineRopping.SetPosition(1, start);
+    }
+
+    void EndRope(Camera cam)
+    {
+        var main = ScreenMain.Instance;
+        if (main.Exists() && main.IsRopeData())
+        {
+            var p = cam.ScreenToWorldPoint(PointerPosition());
+            var hit = Physics2D.CircleCast(new Vector2(p.X, p.Y), RopeEndRadius, Vector2.UnitX, 0f);
+            if (hit && hit.Transform != hitRopping.Transform && layerDrag.Contains(hit.Collider!.GameObject.Layer))
+            {
+                // Seam: the chosen rope is made under the stage registry and tied between the two bodies here,
+                // once ropes exist.
+                Log.Info($"Rope \"{main.CurrentDataSpawn!.CodeName}\" not tied: ropes cannot be made yet");
+            }
+        }
+        if (lineRopping.Exists()) Destroy(lineRopping.GameObject);
+        lineRopping = null;
+        roppingBegin = null;
+        hitRopping = default;
+    }
+
+    static void PlacePower(string codeName, Vector3 pos)
+    {
+        var battle = BattleManager.Instance;
+        var template = GUIManager.Instance.Exists() ? GUIManager.Instance.GetResourceObj(codeName) : null;
+        if (template == null || !battle.Exists()) return;
+        Instantiate(template, pos, Quaternion.Identity, battle.Transform);
+    }
+
+    void Select(SpriteRenderer? sprite)
+    {
+        LastSpriteTarget = sprite;
+        if (sprite != null) sprite.Color = SelectedColor;
+    }
+
+    void HandleOneTouchEnded(Touch touch)
+    {
+        IsEmptyTouch = false;
+        var main = ScreenMain.Instance;
+        var choice = main.Exists() ? main.CurrentDataSpawn : null;
+        if (choice == null) return;
+        if (Vector2.DistanceSquared(touchStartScreen, touch.Position) >= StillEpsilon) return;
+        if (choice.AdValid)
+        {
+            PopupUnlock.Create(choice.CodeName);
+            return;
+        }
+        var world = camBattle!.ScreenToWorldPoint(touch.Position);
+        var pos = new Vector3(world.X, world.Y, 0f);
+        var battle = BattleManager.Instance;
+        if (!battle.Exists())
+        {
+            Log.Warning($"No stage registry in the scene; \"{choice.CodeName}\" not spawned");
+            return;
+        }
+        switch (choice.Type)
+        {
+            case TabType.UNIT:
+                if (battle.CurLimitUnit < battle.LimitUnit) SpawnUnit(choice, pos);
+                else PopupMessage.Create(LimitedUnitText, LimitedUnitColor, LimitedUnitSeconds);
+                break;
+            case TabType.MATERIAL:
+            case TabType.MACHINE:
+                var template = GUIManager.Instance.Exists() ? GUIManager.Instance.GetResourceObj(choice.CodeName) : null;
+                if (template != null) Instantiate(template, pos, Quaternion.Identity);
+                TrackingManager.Instance?.TrackingSelectionItem(choice.CodeName);
+                break;
+            case TabType.ROPE:
+                break;
+            case TabType.POWER:
+                PlacePower(choice.CodeName, pos);
+                break;
+            default:
+                // Seam: vehicles go through BattleManager.SpamDriving and everything else through SpamItem here
+                // (each reported to analytics), once the registry spawns them.
+                Log.Warning($"\"{choice.CodeName}\" ({choice.Type}) cannot be spawned yet");
+                break;
+        }
+    }
+
+    /// <summary>Spawns a unit where the player tapped, facing the catalogue's way.</summary>
+    public void SpawnUnit(DataSpawn data, Vector3 worldPos)
+    {
+        var battle = BattleManager.Instance;
+        if (!battle.Exists()) return;
+        var spawned = battle.SpamUnit(data.CodeName, worldPos);
+        if (spawned == null) return;
+        var main = ScreenMain.Instance;
+        if (main.Exists() && main.IsLeft) spawned.Value.MainScript!.FirstFlip(0f);
+        TrackingManager.Instance?.TrackingSelectionUnit(data.CodeName);
+    }
+
+    void PinchZoom(Touch a, Touch b)
+    {
+        float previous = ((a.Position - a.DeltaPosition) - (b.Position - b.DeltaPosition)).Length();
+        float current = (a.Position - b.Position).Length();
+        Zoom((previous - current) * VanTocZoomCam);
+    }
+
+    void WheelZoom()
+    {
+        float wheel = EngineInput.MouseScrollDelta.Y;
+        if (wheel == 0f) return;
+        // Over the catalogue the wheel scrolls the list instead.
+        var gui = GUIManager.Instance;
+        if (gui.Exists() && gui.IsPointerOverGameObject()) return;
+        Zoom(-wheel * VanTocZoomWheel);
+    }
+
+    void Zoom(float change)
+    {
+        var cam = camBattle!;
+        float size = cam.OrthographicSize + change;
+        size = MathF.Max(size, LockSizeCam.X);
+        size = MathF.Min(size, LockSizeCam.Y);
+        cam.OrthographicSize = size;
+    }
+
+    /// <summary>
+    /// Keeps the view inside the allowed area. The horizontal margin is size plus aspect, which the stage
+    /// bounds are tuned for; the lower bound wins when the bounds cross.
+    /// </summary>
+    Vector3 ClampCamera(Vector3 targetPosition)
+    {
+        var cam = camBattle!;
+        float s = cam.OrthographicSize;
+        float marginX = s + cam.Aspect;
+        float x = targetPosition.X < minXRange + marginX ? minXRange + marginX
+            : targetPosition.X > maxXRange - marginX ? maxXRange - marginX : targetPosition.X;
+        float y = targetPosition.Y < minYRange + s ? minYRange + s
+            : targetPosition.Y > maxYRange - s ? maxYRange - s : targetPosition.Y;
+        return new Vector3(x, y, cam.Transform.Position.Z);
+    }
+
+    static Vector2 PointerPosition() =>
+        EngineInput.TouchCount > 0 ? EngineInput.GetTouch(0).Position : EngineInput.MousePosition;
+}

@@ -1,0 +1,69 @@
+using Ragbox.Engine.Core;
+using Ragbox.Engine.Tweening;
+using Ragbox.Engine.UI;
+using Ragbox.Game.Services.Analytics;
+using Ragbox.Game.Shell;
+
+namespace Ragbox.Game.UI.Popups;
+
+/// <summary>The pause overlay: stops game time while open; resume or go back to the menu stage.</summary>
+public class PopupPause : PopupBase
+{
+    public const string TemplateName = "PopupPause";
+    const float DimAlpha = 0.65f;
+
+    static PopupPause? instance;
+
+    public Transform? HeaderPivot;
+    public Transform? BgPivot;
+    public Transform? Header;
+    public Transform? Bg;
+    /// <summary>Dims the stage behind the overlay.</summary>
+    public Image? Deep;
+    public float Duration = 0.25f;
+
+    public static PopupPause? Instance => instance;
+
+    internal static void ResetStatics() => instance = null;
+
+    public static PopupPause? Create()
+    {
+        var popup = Replace(ref instance, TemplateName);
+        popup?.Init();
+        return popup;
+    }
+
+    /// <summary>Slides the parts in on real time (game time is about to stop), then pauses.</summary>
+    public void Init()
+    {
+        if (Deep.Exists())
+        {
+            var deep = Deep;
+            Tween.Fade(() => deep.Color, c => deep.Color = c, DimAlpha, Duration).SetTarget(deep).SetUpdate(true);
+        }
+        SlideTo(Header, HeaderPivot);
+        SlideTo(Bg, BgPivot);
+        GUIManager.Instance?.PauseGame();
+    }
+
+    public void OnBackToMenu()
+    {
+        if (IsClosing) return;
+        GUIManager.Instance?.GoToMain(true);
+        TrackingManager.Instance?.TrackingEndBattle();
+        OnCloseBtnClick();
+    }
+
+    public override void OnCloseBtnClick()
+    {
+        if (IsClosing) return;
+        GUIManager.Instance?.ResumeGame();
+        OnCleanUp();
+        Hide();
+    }
+
+    void SlideTo(Transform? part, Transform? pivot)
+    {
+        if (part.Exists() && pivot.Exists()) Tween.Move(part, LaidOutPosition(pivot), Duration).SetUpdate(true);
+    }
+}

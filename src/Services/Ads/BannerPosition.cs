@@ -1,0 +1,7 @@
+namespace Ragbox.Services.Ads;
+
+public enum BannerPosition
+{
+    TopCenter,
+    BottomCenter,
+}
