@@ -25,6 +25,7 @@ public static class GameContent
         Templates.Ads.AdTemplates.Register(host);
 
         var registry = new ContentRegistry();
+        Templates.Units.UnitTemplates.Register(registry); Templates.Effects.EffectTemplates.Register(registry);
         registry.AddTemplate(CatalogueEntryTemplate.CodeName, CatalogueEntryTemplate.Create());
         host.RegisterResource(GameObjectCollection.ResourcePath, registry.BuildTemplates());
         host.RegisterResource(SpriteCollection.ResourcePath, registry.BuildSprites());

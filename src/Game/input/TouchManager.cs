@@ -312,7 +312,7 @@ public class TouchManager : Script
         if (Vector2.DistanceSquared(touchStartScreen, touch.Position) >= StillEpsilon) return;
         if (choice.AdValid)
         {
-            PopupUnlock.Create(choice.CodeName);
+            PopupUnlock.Create(choice);
             return;
         }
         var world = camBattle!.ScreenToWorldPoint(touch.Position);

@@ -77,10 +77,13 @@ public class DragTests : TouchTest
         Assert.False(Touch.IsEmptyTouch);
         Assert.Equal(0, Host.Log.ErrorCount);
 
-        // The next touch starts afresh.
-        Host.Input.PointerDown(ScreenOf(torso.Position));
+        // The next grab starts afresh.
+        var other = Spawn(5f);
         Host.Step();
-        Assert.Single(torso.GetComponents<TargetJoint2D>());
+        Host.Input.PointerDown(ScreenOf(Torso(other).Position));
+        Host.Step();
+        Assert.NotNull(Touch.curTarget);
+        Assert.Single(Touch.curTarget.GetComponents<TargetJoint2D>());
     }
 
     [Fact]

@@ -25,6 +25,7 @@ public abstract class PopupContentTest : GameTest
         Host.Step();
         Time.TimeScale = 1f;
         Analytics.Calls.Clear();
+        Host.Log.Clear();
     }
 
     protected static PopupManager Manager => PopupManager.Instance;

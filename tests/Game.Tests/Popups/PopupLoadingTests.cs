@@ -30,7 +30,7 @@ public class PopupLoadingTests : PopupContentTest
         SceneManager.LoadScene("Moon");
         Host.Step();
         // A warm-up entry nothing will ever make keeps the pools unfinished until it is dropped.
-        var unfinished = new DictionaryOfStringAndInt("NothingByThisName", 1);
+        var unfinished = new DictionaryOfStringAndInt("NothingByThisName", 1_000_000);
         PoolManager.Instance!.DataPrefabsLoading.Add(unfinished);
 
         var loading = PopupLoading.Create()!;

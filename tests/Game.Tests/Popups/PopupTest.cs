@@ -17,7 +17,11 @@ public abstract class PopupTest : GameTest
     }
 
     protected void RegisterProbe<T>(string name, Action<T>? configure = null) where T : ProbePopup, new() =>
-        Host.RegisterResource(PopupManager.PopupPathPrefix + name, new Template(name, go => configure?.Invoke(go.AddComponent<T>())));
+        Host.RegisterResource(PopupManager.PopupPathPrefix + name, new Template(name, go =>
+        {
+            var popup = go.AddComponent<T>();
+            configure?.Invoke(popup);
+        }));
 
     protected T Show<T>(string name) where T : ProbePopup =>
         Manager.GetPopup(name, true, PopupManager.POPUP_DEFAULT_POSITION, true, true)!.GetComponent<T>()!;

@@ -91,7 +91,7 @@ public static class AdArt
         {
             int w = 96 - i * 8, x = 82 + (i % 2 == 0 ? i * 3 : -i * 2);
             c.RoundedRect(x, y, w, 28, 5, colours[i % colours.Length]);
-            c.Rect(x + 4, y + 20, w - 8, 4, new Color32(255, 255, 255, 90));
+            c.Rect(x + 4, y + 20, w - 8, 4, Shading.Shade(colours[i % colours.Length], 1.3f));
             y += 28;
         }
         c.Polygon(new[] { new Vector2(200, 120), new Vector2(232, 132), new Vector2(222, 162), new Vector2(190, 150) }, colours[3]);

@@ -11,7 +11,7 @@ namespace Ragbox.Content.Templates.Ads;
 public static class NativeAdTileTemplate
 {
     public const string Name = "NativeAdObj";
-    static readonly float Size = Screens.CatalogueEntryTemplate.CellSize;
+    const float Size = Screens.CatalogueEntryTemplate.CellSize;
 
     static readonly Color Ink = new(0.12f, 0.13f, 0.2f);
 

@@ -99,7 +99,7 @@ public static class ScreenMainTemplate
         for (int i = 0; i < tools.Length; i++)
         {
             float x = -Margin - i * (ToolSize + 8f);
-            var rect = Ui.Rect("Tool" + tools[i].sprite.Name, bar.Transform, new Vector2(1f, 0.5f), new Vector2(x, 0f), new Vector2(ToolSize, ToolSize));
+            var rect = Ui.Rect(tools[i].sprite.Name, bar.Transform, new Vector2(1f, 0.5f), new Vector2(x, 0f), new Vector2(ToolSize, ToolSize));
             IconButton(rect, tools[i].sprite, tools[i].tint, tools[i].click);
         }
     }

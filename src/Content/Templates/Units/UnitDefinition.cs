@@ -30,6 +30,12 @@ public sealed record UnitDefinition(string CodeName, UnitArt Art)
     public Color BurnColor { get; init; } = new(0.12f, 0.09f, 0.08f);
     public Color AcidColor { get; init; } = new(0.45f, 0.85f, 0.15f);
 
+    /// <summary>The splash shown where a part bleeds; red blood unless the kind bleeds something else.</summary>
+    public string BloodFx { get; init; } = "FX_Blood";
+
+    /// <summary>The wound mark left on what hit a bleeding part; none for kinds that leave no blood behind.</summary>
+    public string? WoundFx { get; init; } = "BloodBreak";
+
     /// <summary>Last touches on the built unit, after the shared set-up.</summary>
     public Action<Unit>? Extra { get; init; }
 

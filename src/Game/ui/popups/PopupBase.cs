@@ -53,9 +53,17 @@ public class PopupBase : Script
 
     public virtual void OnCloseBtnClick()
     {
-        if (IsClosing) return;
+        if (!BeginClose()) return;
         OnCleanUp();
         Hide();
+    }
+
+    /// <summary>Marks the popup as closing; false when it already is, so the closing steps run once.</summary>
+    protected bool BeginClose()
+    {
+        if (IsClosing) return false;
+        IsClosing = true;
+        return true;
     }
 
     protected virtual void Hide()

@@ -5,7 +5,10 @@ using Ragbox.Engine.Scenes;
 using Ragbox.Engine.Tweening;
 using Ragbox.Engine.UI;
 using Ragbox.Game.Pools;
+using Ragbox.Game.Services.Ads;
+using Ragbox.Game.UI.Screens;
 using Ragbox.Services;
+using Ragbox.Services.Ads;
 
 namespace Ragbox.Game.UI.Popups;
 
@@ -31,6 +34,7 @@ public class PopupLoading : PopupBase
     public Ease ease = Ease.InOutSine;
     /// <summary>Jump height of the icon, in stage units.</summary>
     public float size = 1.2f;
+    bool waitingForAd;
 
     public static PopupLoading? Instance => instance;
 
@@ -68,21 +72,54 @@ public class PopupLoading : PopupBase
         LoadingAds();
     }
 
+    /// <summary>The app-open ad gets its turn: shown when ready (the popup closes once it is on screen), else asked for next time.</summary>
     void LoadingAds()
     {
-        if (AdsSeam.IsAppOpenAdReady()) return;
-        AdsSeam.LoadAppOpenAd();
+        var ads = AdsManager.Instance;
+        if (!ads.Exists())
+        {
+            OnCloseBtnClick();
+            return;
+        }
+        var sdk = MediationService.Current;
+        if (sdk.IsAppOpenAdReady(ads.AppOpenAdUnitId))
+        {
+            sdk.AppOpen.Displayed += OnCloseBtnClick;
+            waitingForAd = true;
+            sdk.ShowAppOpenAd(ads.AppOpenAdUnitId);
+            return;
+        }
+        sdk.LoadAppOpenAd(ads.AppOpenAdUnitId);
         OnCloseBtnClick();
     }
 
+    /// <summary>The app-open ad is on screen: the loading screen is done.</summary>
+    public void OnCloseBtnClick(string adUnitId, AdInfo adInfo)
+    {
+        StopWaitingForAd();
+        OnCloseBtnClick();
+    }
+
+    public void CloseFaild(AdError error) => OnCloseBtnClick();
+
     public override void OnCloseBtnClick()
     {
-        if (IsClosing) return;
-        AdsSeam.ShowBanner();
+        if (!BeginClose()) return;
+        if (AdsManager.Instance.Exists()) AdsManager.Instance.ShowBanner();
         OnCleanUp();
         Hide();
-        MainScreenSeam.CheckUpdateApplication();
+        if (ScreenMain.Instance.Exists()) ScreenMain.Instance.CheckUpdateApplication();
         Log.Info("App open ad Close loading.");
+    }
+
+    // Gone before the ad showed up: the SDK must not call back into it.
+    protected override void OnDestroy() => StopWaitingForAd();
+
+    void StopWaitingForAd()
+    {
+        if (!waitingForAd) return;
+        waitingForAd = false;
+        MediationService.Current.AppOpen.Displayed -= OnCloseBtnClick;
     }
 
     void SetText(string value)

@@ -3,6 +3,7 @@ using Ragbox.Engine.Core;
 using Ragbox.Engine.Tweening;
 using Ragbox.Engine.UI;
 using Ragbox.Game.Shell;
+using Ragbox.Game.UI.Screens;
 
 namespace Ragbox.Game.UI.Popups;
 
@@ -119,11 +120,15 @@ public class PopupMenu : PopupBase
         if (ExitBnt.Exists()) TweenTargetButton(ExitBnt.Transform);
     }
 
-    public void OpenPopupVersionApp() => MainScreenSeam.RequestReviews();
+    public void OpenPopupVersionApp()
+    {
+        var main = ScreenMain.Instance;
+        if (main.Exists()) main.StartCoroutine(main.RequestReviews());
+    }
 
     public override void OnCloseBtnClick()
     {
-        if (IsClosing) return;
+        if (!BeginClose()) return;
         OnCleanUp();
         Hide();
         GUIManager.Instance?.SetBgMenu(false);

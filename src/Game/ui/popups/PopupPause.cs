@@ -56,7 +56,7 @@ public class PopupPause : PopupBase
 
     public override void OnCloseBtnClick()
     {
-        if (IsClosing) return;
+        if (!BeginClose()) return;
         GUIManager.Instance?.ResumeGame();
         OnCleanUp();
         Hide();

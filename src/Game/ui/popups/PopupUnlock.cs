@@ -1,13 +1,14 @@
 using Ragbox.Engine.Core;
 using Ragbox.Engine.UI;
+using Ragbox.Game.Services.Ads;
 using Ragbox.Game.Shell;
+using Ragbox.Game.UI.Screens;
 
 namespace Ragbox.Game.UI.Popups;
 
 /// <summary>
-/// Offers to unlock an ad-locked catalogue entry for a rewarded ad. Only a reward earned while the popup is
-/// open unlocks anything. The catalogue's spawn record is not in the game yet, so the entry is known by its
-/// code name until then.
+/// Offers to unlock an ad-locked catalogue entry for a rewarded ad. Only a reward earned while the popup is open
+/// unlocks anything; the unlock lasts as long as the catalogue does.
 /// </summary>
 public class PopupUnlock : PopupBase
 {
@@ -15,48 +16,53 @@ public class PopupUnlock : PopupBase
 
     static PopupUnlock? instance;
 
-    /// <summary>Code name of the locked entry.</summary>
-    public string codeName = "";
+    /// <summary>The locked entry; the catalogue shares it, so unlocking it unlocks the entry at once.</summary>
+    public DataSpawn? dataSpawn;
     public Image? Icon;
-    bool subscribed;
+    AdsManager? rewardSource;
 
     public static PopupUnlock? Instance => instance;
 
     internal static void ResetStatics() => instance = null;
 
-    public static PopupUnlock? Create(string entryCodeName)
+    public static PopupUnlock? Create(DataSpawn dataSpawn)
     {
         var popup = Replace(ref instance, TemplateName);
-        popup?.Init(entryCodeName);
+        popup?.Init(dataSpawn);
         return popup;
     }
 
-    public void Init(string entryCodeName)
+    public void Init(DataSpawn dataSpawn)
     {
-        if (!subscribed)
+        var ads = AdsManager.Instance;
+        if (rewardSource == null && ads.Exists())
         {
-            AdsSeam.SubscribeReward(OnRewardedAdReceivedRewardEvent);
-            subscribed = true;
+            ads.EventAdReceivedRewardAds += OnRewardedAdReceivedRewardEvent;
+            rewardSource = ads;
         }
-        codeName = entryCodeName ?? "";
-        if (Icon.Exists()) Icon.Sprite = GUIManager.Instance?.spriteCollection?.GetSprite(codeName);
+        this.dataSpawn = dataSpawn;
+        if (Icon.Exists()) Icon.Sprite = dataSpawn == null ? null : GUIManager.Instance?.spriteCollection?.GetSprite(dataSpawn.CodeName);
     }
 
     public void ClickUnlock()
     {
-        if (!IsClosing) AdsSeam.ShowRewardedAds();
+        if (!IsClosing && AdsManager.Instance.Exists()) AdsManager.Instance.ShowRewardedAds();
     }
 
     public void OnRewardedAdReceivedRewardEvent()
     {
         if (IsClosing) return;
-        MainScreenSeam.RemoveLockAds(codeName);
+        if (dataSpawn != null)
+        {
+            dataSpawn.AdValid = false;
+            if (ScreenMain.Instance.Exists()) ScreenMain.Instance.LockAds.Remove(dataSpawn.CodeName);
+        }
         OnCloseBtnClick();
     }
 
     public override void OnCloseBtnClick()
     {
-        if (IsClosing) return;
+        if (!BeginClose()) return;
         Unsubscribe();
         OnCleanUp();
         Hide();
@@ -67,8 +73,8 @@ public class PopupUnlock : PopupBase
 
     void Unsubscribe()
     {
-        if (!subscribed) return;
-        AdsSeam.UnsubscribeReward(OnRewardedAdReceivedRewardEvent);
-        subscribed = false;
+        if (rewardSource == null) return;
+        rewardSource.EventAdReceivedRewardAds -= OnRewardedAdReceivedRewardEvent;
+        rewardSource = null;
     }
 }

@@ -1,0 +1,10 @@
+namespace Ragbox.Services.Store;
+
+public enum AppUpdateErrorCode
+{
+    NoError,
+    ErrorUnknown,
+    ErrorApiNotAvailable,
+    ErrorNoNetwork,
+    ErrorUpdateUnavailable,
+}
