@@ -1,4 +1,5 @@
 using Ragbox.Content;
+using Ragbox.Content.Scenarios;
 using Ragbox.Content.Scenes;
 using Ragbox.Desktop.Hosting;
 using Ragbox.Engine.Core;
@@ -11,7 +12,7 @@ namespace Ragbox;
 public static class Program
 {
     public static int Main(string[] args) =>
-        new AppRunner(Setup, BootScene.Name) { OpenScene = OpenStage }.Run(args);
+        new AppRunner(Setup, BootScene.Name) { Started = Started, AcceptsScene = name => Scenarios.Find(name) != null }.Run(args);
 
     static void Setup(GameHost game, AppOptions options)
     {
@@ -20,11 +21,20 @@ public static class Program
         game.RegisterScene(ShowcaseScene.Name, ShowcaseScene.Build);
     }
 
-    /// <summary>--scene goes through the shell, as choosing a map in the menu does.</summary>
-    static void OpenStage(GameHost game, string scene)
+    /// <summary>The shell is up: --scene and --spawn go through it, as choosing a map and tapping would.</summary>
+    static void Started(GameHost game, AppOptions options)
     {
+        var scenario = Scenarios.Find(options.Scene);
+        if (scenario == null && options.Spawn.Count > 0)
+            scenario = Scenario.Spread("command line", options.Scene ?? BootScene.FirstStage, options.Spawn);
+        if (scenario != null)
+        {
+            ScenarioDirector.Begin(scenario);
+            return;
+        }
+        if (options.Scene == null || options.Scene == BootScene.Name) return;
         var shell = GUIManager.Instance;
-        if (shell != null) shell.GotoBattle(scene);
-        else game.Context.Scenes.Load(scene);
+        if (shell != null) shell.GotoBattle(options.Scene);
+        else game.Context.Scenes.Load(options.Scene);
     }
 }

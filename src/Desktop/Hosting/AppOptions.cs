@@ -21,6 +21,7 @@ public sealed class AppOptions
           --screenshot FILE  save the last frame as a PNG file (FILE ends in .png; headless runs need a display
                              for the off-screen render, else nothing is saved and the exit code is 1)
           --scene NAME       start in the scene NAME instead of the default one
+          --spawn A[,B...]   spawn these code names side by side on the stage once it is up
           --data-dir DIR     keep settings, logs and analytics in DIR
           --offline          start with the network reported as unavailable
           --no-audio         do not open the audio device
@@ -33,6 +34,7 @@ public sealed class AppOptions
     public int? Frames { get; private set; }
     public string? ScreenshotPath { get; private set; }
     public string? Scene { get; private set; }
+    public IReadOnlyList<string> Spawn { get; private set; } = [];
     public string? DataDir { get; private set; }
     public bool Offline { get; private set; }
     public bool NoAudio { get; private set; }
@@ -88,6 +90,10 @@ public sealed class AppOptions
                     }
                     break;
                 case "--scene": o.Scene = o.Value(args, ref i, inline, name) ?? o.Scene; break;
+                case "--spawn":
+                    if (o.Value(args, ref i, inline, name) is { } list)
+                        o.Spawn = list.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+                    break;
                 case "--data-dir": o.DataDir = o.Value(args, ref i, inline, name) ?? o.DataDir; break;
                 default:
                     o.Error = arg.StartsWith('-') ? $"unknown option \"{arg}\"" : $"unexpected argument \"{arg}\"";

@@ -28,10 +28,13 @@ public sealed class AppRunner
     }
 
     /// <summary>
-    /// When set, --scene starts the default scene first and then hands the named scene to this, so a game can
-    /// reach it through its own flow rather than building it bare.
+    /// When set, the default scene is always started first and this runs right after it with the options, so a
+    /// game reaches --scene (and whatever else the options ask) through its own flow rather than building it bare.
     /// </summary>
-    public Action<GameHost, string>? OpenScene { get; init; }
+    public Action<GameHost, AppOptions>? Started { get; init; }
+
+    /// <summary>Names --scene may give besides registered scenes (a game's named set-ups, say).</summary>
+    public Func<string, bool>? AcceptsScene { get; init; }
 
     public TextWriter Output { get; init; } = Console.Out;
     public TextWriter Errors { get; init; } = Console.Error;
@@ -82,15 +85,15 @@ public sealed class AppRunner
         using var game = new GameHost(seed: o.Seed ?? 0);
         setup(game, o);
         string scene = o.Scene ?? defaultScene;
-        if (!game.Context.Scenes.Has(scene))
+        if (!game.Context.Scenes.Has(scene) && !(AcceptsScene?.Invoke(scene) ?? false))
         {
             Errors.WriteLine($"Ragbox: unknown scene \"{scene}\"; known scenes: {string.Join(", ", game.Context.Scenes.Names.Order(StringComparer.Ordinal))}");
             return AppOptions.UsageExitCode;
         }
-        if (OpenScene != null && o.Scene != null && o.Scene != defaultScene)
+        if (Started != null)
         {
             game.StartScene(defaultScene);
-            OpenScene(game, o.Scene);
+            Started(game, o);
         }
         else
         {

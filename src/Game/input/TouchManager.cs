@@ -182,6 +182,10 @@ public class TouchManager : Script
         joint.Anchor = hit.Point - rg.Position;
         joint.ConnectedBody = rg;
         joint.AutoConfigureTarget = false;
+        // Held where it was grabbed until the finger moves, as a joint configured at creation would be:
+        // the physics step leaves the target alone while the finger stays on the last drag's point.
+        var grabbed = rg.Transform.TransformPoint(new Vector3(joint.Anchor, 0f));
+        joint.Target = new Vector2(grabbed.X, grabbed.Y);
         joint.MaxForce = DragMaxForce;
         curDrag = new DragData { targetJoint = joint, isDestroy = true };
     }

@@ -8,7 +8,7 @@ public class AppOptionsTests
     public void EveryOptionIsReadInBothSpellings()
     {
         var o = AppOptions.Parse(["--headless", "--frames", "120", "--screenshot=/tmp/a b.png", "--scene", "Showcase",
-            "--data-dir", "/tmp/d", "--offline", "--no-audio", "--seed=-7"]);
+            "--data-dir", "/tmp/d", "--offline", "--no-audio", "--seed=-7", "--spawn", "Soldier, Zombie,,Knife"]);
         Assert.True(o.IsValid, o.Error);
         Assert.True(o.Headless);
         Assert.Equal(120, o.Frames);
@@ -18,6 +18,7 @@ public class AppOptionsTests
         Assert.True(o.Offline);
         Assert.True(o.NoAudio);
         Assert.Equal(-7, o.Seed);
+        Assert.Equal(["Soldier", "Zombie", "Knife"], o.Spawn);
         Assert.False(o.Help);
     }
 
@@ -30,6 +31,7 @@ public class AppOptionsTests
         Assert.Null(o.Frames);
         Assert.Null(o.Seed);
         Assert.Null(o.Scene);
+        Assert.Empty(o.Spawn);
     }
 
     [Fact]

@@ -111,6 +111,30 @@ public class DragTests : TouchTest
     }
 
     [Fact]
+    public void A_grab_where_the_last_drag_ended_holds_the_body_in_place()
+    {
+        BuildTouchStage();
+        var box = new GameObject("Box") { Layer = RagdollFixture.BodyLayer };
+        box.Transform.Position = new Vector3(2f, 3f, 0f);
+        var body = box.AddComponent<Rigidbody2D>();
+        body.GravityScale = 0f;
+        box.AddComponent<BoxCollider2D>().Size = new Vector2(1f, 1f);
+        Host.Step();
+        var at = ScreenOf(new Vector2(2f, 3f));
+
+        // The first grab leaves the last drag point on the box; the second, there again, has no move to follow.
+        Tap(at);
+        Host.Step();
+        Host.Input.PointerDown(at);
+        Run(0.5f);
+
+        Assert.Same(body, Touch.curTarget);
+        Assert.True(Vector2.Distance(new Vector2(2f, 3f), body.Position) < 0.05f, $"box at {body.Position}");
+        Host.Input.PointerUp();
+        Host.Step();
+    }
+
+    [Fact]
     public void A_touch_near_a_body_grabs_it_and_one_over_the_interface_grabs_nothing()
     {
         BuildTouchStage();

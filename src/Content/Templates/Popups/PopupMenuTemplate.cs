@@ -14,9 +14,9 @@ namespace Ragbox.Content.Templates.Popups;
 /// </summary>
 public static class PopupMenuTemplate
 {
-    static readonly Vector2 PanelSize = new(840f, 560f);
-    static readonly Vector2 CenterPos = new(150f, -10f);
-    static readonly Vector2 OffRight = new(1470f, -10f);
+    static readonly Vector2 PanelSize = new(840f, 520f);
+    static readonly Vector2 CenterPos = new(150f, -50f);
+    static readonly Vector2 OffRight = new(1470f, -50f);
     static readonly Vector2 OffUp = new(150f, 760f);
 
     public static Template Create() => new(PopupMenu.TemplateName, Build);
@@ -24,6 +24,8 @@ public static class PopupMenuTemplate
     static void Build(GameObject go)
     {
         var root = PopupParts.Root(go);
+        // The main screen stays shown under the menu; the veil keeps the menu readable over it.
+        PopupParts.Dim(root.Transform, 0.55f);
         var menu = go.AddComponent<PopupMenu>();
 
         menu.Center = PopupParts.Marker("Center", root.Transform, CenterPos);
@@ -78,10 +80,10 @@ public static class PopupMenuTemplate
         var playMoon = PopupParts.Button("PlayMoon", featured.Transform, new Vector2(0f, 0.5f), new Vector2(430f, -54f), new Vector2(220f, 62f), PopupArt.Go, "Play Moon", 28);
         playMoon.OnClick.AddListener(() => menu.SelectedMap("Moon"));
 
-        Tip(panel.Transform, "TipSpawn", new Vector2(-198f, -90f), "Spawn", "Pick a unit below, then tap the stage.");
-        Tip(panel.Transform, "TipKeys", new Vector2(198f, -90f), "Pause", "P pauses the game, Esc goes back.");
+        Tip(panel.Transform, "TipSpawn", new Vector2(-198f, -120f), "Spawn", "Pick a thing in the list, tap the stage.");
+        Tip(panel.Transform, "TipKeys", new Vector2(198f, -120f), "Pause", "P pauses the game, Esc goes back.");
 
-        menu.NotiUpdate = PopupParts.Button("NotiUpdate", panel.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 50f), new Vector2(300f, 56f), PopupArt.Accent, "Update available", 26);
+        menu.NotiUpdate = PopupParts.Button("NotiUpdate", panel.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(300f, 56f), PopupArt.Accent, "Update available", 26);
         menu.NotiUpdate.OnClick.AddListener(menu.OpenPopupVersionApp);
         return panel;
     }

@@ -12,7 +12,7 @@ namespace Ragbox.Content.Templates.Units;
 
 /// <summary>
 /// Builds the shared humanoid ragdoll of every unit kind: thirteen body parts as direct children of the root
-/// (which stands at the feet), hinge joints with limits, balance on the torso and legs, arm components on the
+/// (which stands at the feet), hinge joints with limits, balance on the head, torso and legs, arm components on the
 /// upper arms, hand points at the ends of the forearms, clothing slots, and the shared animator.
 /// Parts are listed back to front: that order is their draw order.
 /// </summary>
@@ -48,7 +48,7 @@ public static class RagdollBuilder
         new("UpperLegL", "LowerBody", new(-LegX, 0.72f), new(-LegX, 0.92f), 6f, new(55, 33, 16), new(-80, 80), 14000f, JointSet.None, true, -1, false),
         new("LowerBody", null, new(0f, 1.00f), default, 9f, new(90, 55, 25), default, float.PositiveInfinity, JointSet.None, true, -1, false),
         new("UpperBody", "LowerBody", new(0f, 1.37f), new(0f, 1.12f), 14f, new(100, 60, 30), new(-30, 30), 20000f, JointSet.None, true, -1, true),
-        new("Head", "UpperBody", new(0f, 1.81f), new(0f, 1.64f), 5f, new(50, 30, 15), new(-35, 35), 12000f, JointSet.None, false, -1, true),
+        new("Head", "UpperBody", new(0f, 1.81f), new(0f, 1.64f), 5f, new(50, 30, 15), new(-35, 35), 12000f, JointSet.None, true, -1, true),
         new("FootR", "LowerLegR", new(LegX + 0.06f, 0.06f), new(LegX, 0.10f), 1.5f, new(30, 18, 9), new(-25, 25), 9000f, JointSet.Foot, false, -1, false),
         new("LowerLegR", "UpperLegR", new(LegX, 0.29f), new(LegX, 0.50f), 4f, new(50, 30, 15), new(-130, 130), 12000f, JointSet.Leg, true, -1, false),
         new("UpperLegR", "LowerBody", new(LegX, 0.72f), new(LegX, 0.92f), 6f, new(55, 33, 16), new(-80, 80), 14000f, JointSet.None, true, -1, false),
