@@ -3,7 +3,6 @@ using Ragbox.Content.Scenarios;
 using Ragbox.Content.Scenes;
 using Ragbox.Desktop.Hosting;
 using Ragbox.Engine.Core;
-using Ragbox.Game.Shell;
 using Ragbox.Services;
 using Ragbox.Showcase;
 
@@ -25,16 +24,8 @@ public static class Program
     static void Started(GameHost game, AppOptions options)
     {
         var scenario = Scenarios.Find(options.Scene);
-        if (scenario == null && options.Spawn.Count > 0)
+        if (scenario == null && (options.Spawn.Count > 0 || options.Scene is { } scene && scene != BootScene.Name))
             scenario = Scenario.Spread("command line", options.Scene ?? BootScene.FirstStage, options.Spawn);
-        if (scenario != null)
-        {
-            ScenarioDirector.Begin(scenario);
-            return;
-        }
-        if (options.Scene == null || options.Scene == BootScene.Name) return;
-        var shell = GUIManager.Instance;
-        if (shell != null) shell.GotoBattle(options.Scene);
-        else game.Context.Scenes.Load(options.Scene);
+        if (scenario != null) ScenarioDirector.Begin(scenario);
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ragbox.Content.Scenes;
 using Ragbox.Engine.Core;
 using Ragbox.Engine.Scenes;
 using Ragbox.Game.Pools;
@@ -9,38 +10,52 @@ using Ragbox.Game.Units;
 namespace Ragbox.Content.Scenarios;
 
 /// <summary>
-/// Carries a scenario across the scene load to its map, then spawns its things through the stage's own
-/// registry (units count against the unit limit like a player's taps) and removes itself.
+/// Plays a scenario the way a player would: once the shell has brought up its first stage, opens the map
+/// through the shell, then spawns its things through the stage's own registry (units count against the unit
+/// limit like taps do) and removes itself. It survives the scene loads it waits for.
 /// </summary>
 public sealed class ScenarioDirector : Script
 {
-    Scenario? scenario;
+    /// <summary>How long to wait for the first stage before opening the map anyway.</summary>
+    public const int MaxWaitFrames = 600;
 
-    /// <summary>Opens the scenario's map through the shell and spawns its contents once the stage is up.</summary>
+    Scenario? scenario;
+    bool mapRequested;
+    int waited;
+
     public static ScenarioDirector Begin(Scenario scenario)
     {
         var go = new GameObject("Scenario " + scenario.Name);
         go.DontDestroyOnLoad();
         var director = go.AddComponent<ScenarioDirector>();
         director.scenario = scenario;
-        if (SceneManager.ActiveSceneName != scenario.Map)
-        {
-            var shell = GUIManager.Instance;
-            if (shell != null) shell.GotoBattle(scenario.Map);
-            else SceneManager.LoadScene(scenario.Map);
-        }
         return director;
     }
 
     protected override void Update()
     {
         if (scenario == null) { Destroy(GameObject); return; }
+        if (!mapRequested)
+        {
+            bool stageUp = SceneManager.ActiveSceneName == BootScene.FirstStage;
+            if (!stageUp && ++waited < MaxWaitFrames) return;
+            mapRequested = true;
+            if (SceneManager.ActiveSceneName != scenario.Map) OpenMap(scenario.Map);
+            return;
+        }
         if (SceneManager.ActiveSceneName != scenario.Map) return;
         var stage = BattleManager.Instance;
         if (!stage.Exists()) return;
         foreach (var spawn in scenario.Spawns) Spawn(stage!, spawn);
         scenario = null;
         Destroy(GameObject);
+    }
+
+    static void OpenMap(string map)
+    {
+        var shell = GUIManager.Instance;
+        if (shell != null) shell.GotoBattle(map);
+        else SceneManager.LoadScene(map);
     }
 
     static void Spawn(BattleManager stage, ScenarioSpawn spawn)

@@ -5,6 +5,7 @@ using Ragbox.Engine.Scenes;
 using Ragbox.Game.Pools;
 using Ragbox.Game.Services.Analytics;
 using Ragbox.Game.Shell;
+using Ragbox.Services;
 using Ragbox.Game.UI.Popups;
 using Color = Ragbox.Engine.Core.Color;
 
@@ -47,6 +48,7 @@ public static class BootScene
         new GameObject("AdsManager", root.Transform).AddComponent<Game.Services.Ads.AdsManager>();
 
         root.SetActive(true);
-        if (SceneManager.HasScene(FirstStage)) SceneManager.LoadScene(FirstStage);
+        // Online, the loading popup brings the first stage up; offline it closes at once, so the shell does it.
+        if (!Connectivity.IsOnline && SceneManager.HasScene(FirstStage)) SceneManager.LoadScene(FirstStage);
     }
 }

@@ -66,7 +66,7 @@ public class UnitTemplatesTests : StageTest
         }
         // Parts that have a texture of their own, not one shared with the other instances.
         Assert.Equal(13, unit.bodyParts.Select(p => p.GetComponent<MeshCanBreak>()!.baseTexture).Distinct().Count());
-        Assert.Equal(["LowerBody", "LowerLegL", "LowerLegR", "UpperBody", "UpperLegL", "UpperLegR"],
+        Assert.Equal(["Head", "LowerBody", "LowerLegL", "LowerLegR", "UpperBody", "UpperLegL", "UpperLegR"],
             unit.balances.Select(b => b.Name).Order());
         Assert.Equal("UpperArmR", unit.RighHand!.Name);
         Assert.Equal("UpperArmL", unit.LeftHand!.Name);

@@ -1,8 +1,10 @@
 using Ragbox.Engine.Core;
 using Ragbox.Engine.Scenes;
 using Ragbox.Game.Pools;
+using Ragbox.Game.Services.Ads;
 using Ragbox.Game.UI.Popups;
 using Ragbox.Services;
+using Ragbox.Services.Ads;
 
 namespace Ragbox.Game.Tests.Popups;
 
@@ -59,6 +61,25 @@ public class PopupLoadingTests : PopupContentTest
         loading.OnCloseBtnClick();
         Host.Step();
 
+        Assert.Single(Host.Log.Entries, e => e.Message == "App open ad Close loading.");
+    }
+
+    [Fact]
+    public void With_an_app_open_ad_ready_it_closes_once_the_ad_is_on_screen_and_lets_go_of_the_SDK()
+    {
+        var sdk = MediationService.Current;
+        string unit = AdsManager.Instance!.AppOpenAdUnitId;
+        sdk.LoadAppOpenAd(unit);
+        Assert.True(Host.StepUntil(() => sdk.IsAppOpenAdReady(unit), 600));
+        int displayed = 0;
+        sdk.AppOpen.Displayed += (_, _) => displayed++;
+
+        PopupLoading.Create();
+        Host.StepSeconds(PopupLoading.SettleSeconds + 1f);
+
+        Assert.Equal(1, displayed);
+        Assert.Equal(0, Count<PopupLoading>());
+        sdk.AppOpen.RaiseDisplayed(unit, new AdInfo(unit, "APPOPEN", "Local", 0.01));
         Assert.Single(Host.Log.Entries, e => e.Message == "App open ad Close loading.");
     }
 }

@@ -11,7 +11,7 @@ public static class AlienTemplate
     {
         MaxHp = 180f,
         Toughness = 0.9f,
-        MovementForce = 380f,
+        MovementForce = 230f,
         BloodFx = CodeName + "_In_FXImpact",
         WoundFx = null,
         BurnColor = new(0.1f, 0.14f, 0.08f),

@@ -14,7 +14,7 @@ public static class AndroidTemplate
         Toughness = 1.5f,
         MassScale = 1.4f,
         JointStrength = 1.5f,
-        MovementForce = 450f,
+        MovementForce = 290f,
         RangePunch = 1f,
         Mesh = MeshMaterial.METAL,
         BloodFx = CodeName + "_In_FXImpact",

@@ -22,14 +22,20 @@ public static class RagdollBuilder
     enum JointSet { None, Arm, Leg, Foot }
 
     // Momentum (kg·m/s) times ParameterPhysic is the damage of a ground contact; above 8 it hurts. Every part
-    // gets the same factor per kilogram-metre so that a walk or a stumble never hurts, while landing from
-    // about 4 m (8.9 m/s) bruises and from 10 m (14 m/s) hurts twice as much, wherever the unit lands.
-    const float ImpactPerMomentum = 1.15f;
+    // gets the same factor per unit of speed, so a walk or a stumble never hurts while landing from about 4 m
+    // bruises (about 9 damage per part that lands) and from 10 m hurts half as much again and tears joints.
+    const float ImpactPerMomentum = 2.5f;
+
+    const float FootImpact = 0.3f;
 
     // Ground contacts punch a hole this many pixels from the centre into parts that can be cut by flesh.
     const int GroundHoleSize = 1;
 
     const float ArmSpeed = 0.25f;
+
+    // Contacts are reported after the step has resolved them, so a part's momentum then is what bounced back:
+    // a little bounce keeps that proportional to how hard the part landed.
+    static readonly PhysicsMaterial2D Skin = new("UnitSkin", 0.6f, 0.4f);
 
     /// <summary>One body part: where it sits, how it hangs from its parent and how much it takes.</summary>
     sealed record PartPlan(string Name, string? Parent, Vector2 Centre, Vector2 Pivot, float Mass, Vector3 Health,
@@ -179,6 +185,7 @@ public static class RagdollBuilder
         var size = sprite == null ? new Vector2(0.2f, 0.2f) : new Vector2(sprite.Rect.Width, sprite.Rect.Height) / UnitArt.PixelsPerUnit;
         // A box of the sprite's size until the collider is fitted to the drawn pixels on first activation.
         var collider = go.AddComponent<PolygonCollider2D>();
+        collider.SharedMaterial = Skin;
         collider.Points = [new(-size.X / 2f, -size.Y / 2f), new(size.X / 2f, -size.Y / 2f), new(size.X / 2f, size.Y / 2f), new(-size.X / 2f, size.Y / 2f)];
         go.AddComponent<AutoUpdatePolygonCollider>();
         go.AddComponent<PolygonOutline>();
@@ -200,7 +207,9 @@ public static class RagdollBuilder
         part.MaxBodyPartsHP = plan.Health.X * def.Toughness;
         part.MediumBodyPartsHP = plan.Health.Y * def.Toughness;
         part.LowBodyPartsHP = plan.Health.Z * def.Toughness;
-        part.ParameterPhysic = ImpactPerMomentum / (plan.Mass * def.MassScale);
+        // Feet meet the ground at every step of a walk, so they take only half as much from a contact.
+        float feet = plan.Set == JointSet.Foot ? FootImpact : 1f;
+        part.ParameterPhysic = ImpactPerMomentum * feet / (plan.Mass * def.MassScale);
         part.ParameterRangeBreakWithImpact = GroundHoleSize;
         part.AngleHigh = new Vector3(plan.Limits, plan.BreakForce * def.JointStrength);
         part.AngleMedium = part.AngleHigh;

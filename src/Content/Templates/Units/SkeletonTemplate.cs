@@ -13,6 +13,7 @@ public static class SkeletonTemplate
         Toughness = 0.8f,
         MassScale = 0.7f,
         JointStrength = 0.8f,
+        MovementForce = 140f,
         BloodFx = CodeName + "_In_FXImpact",
         WoundFx = null,
         BurnColor = new(0.15f, 0.13f, 0.12f),

@@ -12,7 +12,7 @@ public static class SoldierTemplate
         MaxHp = 240f,
         Toughness = 1.2f,
         JointStrength = 1.15f,
-        MovementForce = 360f,
+        MovementForce = 220f,
         RangePunch = 1f,
     };
 }

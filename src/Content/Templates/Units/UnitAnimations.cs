@@ -92,12 +92,12 @@ public static class UnitAnimations
             .SetCurve(ShinR, AnimationCurve.Constant(0f))
             .SetCurve(ShinL, AnimationCurve.Constant(0f));
         // Walk: legs swing in opposition, the back shin folds as it lifts, arms swing against the legs.
-        const float t = 0.8f;
+        const float t = 1f;
         var walk = new AnimationClip("Walk", t, loop: true)
-            .SetCurve(HipR, Smooth(0f, 0f, t / 4, 28f, t / 2, 0f, 3 * t / 4, -24f, t, 0f))
-            .SetCurve(HipL, Smooth(0f, 0f, t / 4, -24f, t / 2, 0f, 3 * t / 4, 28f, t, 0f))
-            .SetCurve(ShinR, Smooth(0f, -5f, t / 4, 20f, t / 2, -10f, 3 * t / 4, -55f, t, -5f))
-            .SetCurve(ShinL, Smooth(0f, -10f, t / 4, -55f, t / 2, -5f, 3 * t / 4, 20f, t, -10f))
+            .SetCurve(HipR, Smooth(0f, 0f, t / 4, 20f, t / 2, 0f, 3 * t / 4, -18f, t, 0f))
+            .SetCurve(HipL, Smooth(0f, 0f, t / 4, -18f, t / 2, 0f, 3 * t / 4, 20f, t, 0f))
+            .SetCurve(ShinR, Smooth(0f, -4f, t / 4, 12f, t / 2, -8f, 3 * t / 4, -35f, t, -4f))
+            .SetCurve(ShinL, Smooth(0f, -8f, t / 4, -35f, t / 2, -4f, 3 * t / 4, 12f, t, -8f))
             .SetCurve(ArmRX, Smooth(0f, 0f, t / 4, -0.5f, t / 2, 0f, 3 * t / 4, 0.55f, t, 0f))
             .SetCurve(ArmLX, Smooth(0f, 0f, t / 4, 0.55f, t / 2, 0f, 3 * t / 4, -0.5f, t, 0f))
             .SetCurve(ArmRY, AnimationCurve.Constant(-1f))

@@ -20,7 +20,7 @@ public sealed record UnitDefinition(string CodeName, UnitArt Art)
     /// <summary>Scales how hard the joints hold before a limb tears off.</summary>
     public float JointStrength { get; init; } = 1f;
 
-    public float MovementForce { get; init; } = 320f;
+    public float MovementForce { get; init; } = 200f;
     public float RangePunch { get; init; } = 0.9f;
     public MeshMaterial Mesh { get; init; } = MeshMaterial.FLESH;
 

@@ -14,7 +14,7 @@ public static class ZombieTemplate
     {
         MaxHp = 220f,
         Toughness = 1.1f,
-        MovementForce = 230f,
+        MovementForce = 150f,
         RangePunch = 0.8f,
         Simplified = true,
         AcidColor = new(0.4f, 0.6f, 0.15f),

@@ -41,7 +41,10 @@ public class PopupUnlock : PopupBase
             rewardSource = ads;
         }
         this.dataSpawn = dataSpawn;
-        if (Icon.Exists()) Icon.Sprite = dataSpawn == null ? null : GUIManager.Instance?.spriteCollection?.GetSprite(dataSpawn.CodeName);
+        if (!Icon.Exists()) return;
+        Icon.Sprite = dataSpawn == null ? null : GUIManager.Instance?.spriteCollection?.GetSprite(dataSpawn.CodeName);
+        // An image without a sprite would show as a white block.
+        Icon.Enabled = Icon.Sprite != null;
     }
 
     public void ClickUnlock()
