@@ -28,10 +28,11 @@ public static class BootScene
         root.SetActive(false);
 
         var canvas = Ui.Canvas("Canvas", root.Transform);
+        var container = Ui.Stretch("ScreenContainer", canvas.Transform);
+        // The menu's backdrop covers the screens but stays under the popups.
         var bgRect = Ui.Stretch("BgMenu", canvas.Transform);
         Ui.Image(bgRect, ShellArt.MenuBackground, Color.White);
         bgRect.GameObject.SetActive(false);
-        var container = Ui.Stretch("ScreenContainer", canvas.Transform);
         // Popups draw over the screens; the popup keys live beside their manager.
         var popups = Ui.Stretch("Popups", canvas.Transform).GameObject;
         popups.AddComponent<PopupManager>();

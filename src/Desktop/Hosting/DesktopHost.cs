@@ -16,6 +16,7 @@ public sealed class DesktopHost : IDisposable
     readonly DeviceSnapshot devices = new();
     readonly InputFeeder feeder;
     bool disposed;
+    bool minimized;
 
     /// <summary>Opens the window; check <see cref="IsOpen"/> (false with a log line when no display is available).</summary>
     public DesktopHost(GameHost game, WindowOptions? window = null, bool audio = true)
@@ -43,12 +44,19 @@ public sealed class DesktopHost : IDisposable
     public bool RunFrame()
     {
         if (!IsOpen || Renderer == null || Raylib.WindowShouldClose()) return false;
+        // A minimised window is the desktop's "app in the background": the game hears it as a pause and a return.
+        bool nowMinimized = Raylib.IsWindowMinimized();
+        if (nowMinimized != minimized)
+        {
+            minimized = nowMinimized;
+            Game.Context.BroadcastApplicationPause(minimized);
+        }
         RaylibDevices.Read(devices);
         feeder.Feed(devices);
         Game.Loop.Step(Raylib.GetFrameTime());
         Audio.Update(Game.Context);
         Raylib.BeginDrawing();
-        if (!Raylib.IsWindowMinimized()) Renderer.Draw(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (!minimized) Renderer.Draw(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         Raylib.EndDrawing();
         FramesRun++;
         return true;

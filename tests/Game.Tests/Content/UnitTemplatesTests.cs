@@ -46,6 +46,8 @@ public class UnitTemplatesTests : StageTest
     [MemberData(nameof(CodeNames))]
     public void Unit_is_a_thirteen_part_ragdoll_that_stands_for_five_seconds(string codeName)
     {
+        // The bare stage itself logs that it has no screens; the unit adds nothing to that.
+        int quietLog = Host.Log.WarningCount + Host.Log.ErrorCount;
         var unit = Spawn(0f, codeName: codeName);
 
         Assert.Equal(codeName, unit.codeName);
@@ -55,17 +57,18 @@ public class UnitTemplatesTests : StageTest
             Assert.Equal(GameLayers.Body, part.GameObject.Layer);
             var sr = part.GetComponent<SpriteRenderer>()!;
             Assert.Equal("Units", sr.SortingLayerName);
-            var mesh = part.GetComponent<MeshCanBreak>()!;
-            Assert.Equal(TextureFormat.ARGB32, mesh.baseTexture!.Format);
-            Assert.Equal(TextureWrapMode.Clamp, mesh.baseTexture.WrapMode);
-            Assert.Equal(codeName == "Android" ? MeshMaterial.METAL : MeshMaterial.FLESH, mesh.meshMaterial);
+            Assert.Equal(TextureFormat.ARGB32, sr.Sprite!.Texture.Format);
+            Assert.Equal(TextureWrapMode.Clamp, sr.Sprite.Texture.WrapMode);
+            Assert.Equal(50f, sr.Sprite.PixelsPerUnit);
+            Assert.Equal(codeName == "Android" ? MeshMaterial.METAL : MeshMaterial.FLESH, part.GetComponent<MeshCanBreak>()!.meshMaterial);
             Assert.Equal(part.Name is "Head" or "UpperBody", part.IsWeakness);
             Assert.True(part.LowBodyPartsHP < part.MediumBodyPartsHP && part.MediumBodyPartsHP < part.MaxBodyPartsHP, part.Name);
-            Assert.True(float.IsFinite(part.AngleHigh.Z), $"{part.Name} can never tear off");
-            if (part.Name != "LowerBody") Assert.NotNull(part.joint2D?.ConnectedBody);
+            if (part.Name == "LowerBody") continue;
+            Assert.NotNull(part.joint2D?.ConnectedBody);
+            Assert.True(float.IsFinite(part.joint2D.BreakForce), $"{part.Name} can never tear off");
         }
         // Parts that have a texture of their own, not one shared with the other instances.
-        Assert.Equal(13, unit.bodyParts.Select(p => p.GetComponent<MeshCanBreak>()!.baseTexture).Distinct().Count());
+        Assert.Equal(13, unit.bodyParts.Select(p => p.GetComponent<SpriteRenderer>()!.Sprite!.Texture).Distinct().Count());
         Assert.Equal(["Head", "LowerBody", "LowerLegL", "LowerLegR", "UpperBody", "UpperLegL", "UpperLegR"],
             unit.balances.Select(b => b.Name).Order());
         Assert.Equal("UpperArmR", unit.RighHand!.Name);
@@ -88,7 +91,7 @@ public class UnitTemplatesTests : StageTest
         }
         Assert.False(unit.isDeath);
         Assert.Equal(unit.MaxHp, unit.currentHp);
-        Assert.Equal(0, Host.Log.WarningCount + Host.Log.ErrorCount);
+        Assert.Equal(quietLog, Host.Log.WarningCount + Host.Log.ErrorCount);
     }
 
     [Theory]
@@ -120,7 +123,7 @@ public class UnitTemplatesTests : StageTest
     [Fact]
     public void A_strong_pull_tears_a_limb_off()
     {
-        var unit = Spawn(0f);
+        var unit = Spawn(0f, codeName: "Civilian");
         Run(0.5f);
         var forearm = Part(unit, "LowerArmR");
         for (int i = 0; i < 60 && !forearm.isBrokenBodyPart; i++)
@@ -128,7 +131,8 @@ public class UnitTemplatesTests : StageTest
             forearm.rgBody!.AddForce(new Vector2(60000f, 0f));
             Host.Step();
         }
-        Assert.True(forearm.isBrokenBodyPart || Part(unit, "UpperArmR").isBrokenBodyPart);
+        Assert.True(forearm.isBrokenBodyPart || Part(unit, "UpperArmR").isBrokenBodyPart,
+            $"forearm at {forearm.Transform.Position}");
         Assert.True(unit.currentHp < unit.MaxHp);
     }
 
@@ -173,6 +177,8 @@ public class UnitTemplatesTests : StageTest
     {
         var a = Spawn(-2f, codeName: "Soldier");
         var b = Spawn(2f, codeName: "Soldier");
+        Host.Step();
+        Assert.NotNull(Part(a, "Head").GetComponent<MeshCanBreak>()!.baseTexture);
         Assert.Same(Part(a, "Head").GetComponent<MeshCanBreak>()!.baseTexture, Part(b, "Head").GetComponent<MeshCanBreak>()!.baseTexture);
     }
 
