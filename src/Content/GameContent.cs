@@ -1,5 +1,6 @@
 using Ragbox.Content.Catalogue;
 using Ragbox.Content.Config;
+using Ragbox.Content.Scenarios;
 using Ragbox.Content.Scenes;
 using Ragbox.Content.Templates.Screens;
 using Ragbox.Engine.Core;
@@ -25,9 +26,11 @@ public static class GameContent
         Templates.Ads.AdTemplates.Register(host);
 
         var registry = new ContentRegistry();
-        Templates.Units.UnitTemplates.Register(registry); Templates.Effects.EffectTemplates.Register(registry);
+        Templates.Units.UnitTemplates.Register(registry);
+        Templates.Effects.EffectTemplates.Register(registry);
         registry.AddTemplate(CatalogueEntryTemplate.CodeName, CatalogueEntryTemplate.Create());
         host.RegisterResource(GameObjectCollection.ResourcePath, registry.BuildTemplates());
         host.RegisterResource(SpriteCollection.ResourcePath, registry.BuildSprites());
+        ScenarioLibrary.Register();
     }
 }

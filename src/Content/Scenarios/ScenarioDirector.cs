@@ -5,6 +5,7 @@ using Ragbox.Engine.Scenes;
 using Ragbox.Game.Pools;
 using Ragbox.Game.Shell;
 using Ragbox.Game.Stage;
+using Ragbox.Game.UI.Popups;
 using Ragbox.Game.Units;
 
 namespace Ragbox.Content.Scenarios;
@@ -40,7 +41,7 @@ public sealed class ScenarioDirector : Script
             bool stageUp = SceneManager.ActiveSceneName == BootScene.FirstStage;
             if (!stageUp && ++waited < MaxWaitFrames) return;
             mapRequested = true;
-            if (SceneManager.ActiveSceneName != scenario.Map) OpenMap(scenario.Map);
+            OpenMap(scenario.Map);
             return;
         }
         if (SceneManager.ActiveSceneName != scenario.Map) return;
@@ -51,8 +52,18 @@ public sealed class ScenarioDirector : Script
         Destroy(GameObject);
     }
 
+    /// <summary>Through the menu when it is open (it closes and lets the stage show), else through the shell.</summary>
     static void OpenMap(string map)
     {
+        bool there = SceneManager.ActiveSceneName == map;
+        var menu = PopupMenu.Instance;
+        if (menu.Exists() && menu!.GameObject.ActiveInHierarchy)
+        {
+            if (there) menu.OnCloseBtnClick();
+            else menu.SelectedMap(map);
+            return;
+        }
+        if (there) return;
         var shell = GUIManager.Instance;
         if (shell != null) shell.GotoBattle(map);
         else SceneManager.LoadScene(map);

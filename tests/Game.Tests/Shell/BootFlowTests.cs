@@ -4,9 +4,13 @@ using Ragbox.Engine.Core;
 using Ragbox.Engine.Scenes;
 using Ragbox.Engine.Storage;
 using Ragbox.Game.Shell;
+using Ragbox.Game.Stage;
+using Ragbox.Game.UI.Popups;
 using Ragbox.Game.Tests.Support;
 using Ragbox.Game.UI.Screens;
 using Ragbox.Services.Analytics;
+
+using Scenarios = Ragbox.Content.Scenarios;
 
 namespace Ragbox.Game.Tests.Shell;
 
@@ -52,5 +56,34 @@ public class BootFlowTests : GameTest
         int restart = Array.FindIndex(lines, l => l.Contains("\"restart\":\"False\""));
         Assert.True(choose >= 0 && choose < level && level < restart, string.Join("\n", lines));
         Assert.Equal(0, Host.Log.ErrorCount);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_named_set_up_opens_its_map_through_the_menu_and_spawns_its_units(bool online)
+    {
+        Ragbox.Services.Connectivity.IsOnline = online;
+        try
+        {
+            Settings.Use(SettingsStore.InMemory());
+            GameContent.Install(Host);
+            Host.StartScene(BootScene.Name);
+            var lineup = Scenarios.Scenarios.Find(Scenarios.ScenarioLibrary.Lineup)!;
+            Scenarios.ScenarioDirector.Begin(lineup);
+
+            Assert.True(Host.StepUntil(() => BattleManager.Instance?.units.Count == lineup.Spawns.Count, 900));
+            Host.Step(120);
+
+            Assert.Equal(lineup.Map, SceneManager.ActiveSceneName);
+            Assert.False(PopupMenu.Instance.Exists() && PopupMenu.Instance!.GameObject.ActiveInHierarchy, "the menu closed for the stage");
+            Assert.False(GUIManager.Instance!.BgMenu!.ActiveSelf);
+            foreach (var unit in BattleManager.Instance!.units) Assert.True(unit.Exists() && unit.GameObject.ActiveInHierarchy);
+            Assert.Equal(0, Host.Log.ErrorCount);
+        }
+        finally
+        {
+            Ragbox.Services.Connectivity.IsOnline = true;
+        }
     }
 }

@@ -1,0 +1,35 @@
+using System.Numerics;
+using Ragbox.Content.Templates.Units;
+
+namespace Ragbox.Content.Scenarios;
+
+/// <summary>The game's named set-ups: what `--scene NAME`, tests and benchmarks can ask for by name.</summary>
+public static class ScenarioLibrary
+{
+    /// <summary>Every unit kind side by side in the city.</summary>
+    public const string Lineup = "Lineup";
+
+    /// <summary>Ten strawberry men in the park: the stage at the unit limit.</summary>
+    public const string Crowd = "Crowd";
+
+    /// <summary>Soldiers against zombies in the city.</summary>
+    public const string Brawl = "Brawl";
+
+    /// <summary>Civilians dropped from 4 m and 10 m beside one left standing: bruises and breaks.</summary>
+    public const string Drop = "Drop";
+
+    public static void Register()
+    {
+        var kinds = new string[UnitTemplates.All.Count];
+        for (int i = 0; i < kinds.Length; i++) kinds[i] = UnitTemplates.All[i].CodeName;
+        Scenarios.Register(Scenario.Spread(Lineup, "City", kinds));
+        Scenarios.Register(Scenario.Spread(Crowd, "Menu", Enumerable.Repeat("StrawberryMan", 10).ToArray()));
+        Scenarios.Register(new Scenario(Drop, "City",
+        [
+            new ScenarioSpawn("Civilian", new Vector2(2f, Scenario.SpawnHeight)),
+            new ScenarioSpawn("Civilian", new Vector2(5f, 4f)),
+            new ScenarioSpawn("Civilian", new Vector2(8f, 10f)),
+        ]));
+        Scenarios.Register(Scenario.Spread(Brawl, "City", ["Soldier", "Soldier", "Soldier", "Zombie", "Zombie", "Zombie"]));
+    }
+}
