@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
 using nkast.Aether.Physics2D.Dynamics;
@@ -66,35 +65,13 @@ public static class PhysicsOverhead
         var raw = BuildRaw(n);
         raw.Step(Dt);
 
-        for (int i = 0; i < WarmUp; i++)
-        {
-            host.Step();
-            raw.Step(Dt);
-        }
-
-        var engineMs = new double[Steps];
-        var rawMs = new double[Steps];
-        long allocated = 0;
-        for (int i = 0; i < Steps; i++)
-        {
-            long a0 = GC.GetAllocatedBytesForCurrentThread();
-            long t0 = Stopwatch.GetTimestamp();
-            host.Step();
-            long t1 = Stopwatch.GetTimestamp();
-            allocated += GC.GetAllocatedBytesForCurrentThread() - a0;
-            long t2 = Stopwatch.GetTimestamp();
-            raw.Step(Dt);
-            long t3 = Stopwatch.GetTimestamp();
-            engineMs[i] = Stopwatch.GetElapsedTime(t0, t1).TotalMilliseconds;
-            rawMs[i] = Stopwatch.GetElapsedTime(t2, t3).TotalMilliseconds;
-        }
-
-        double engine = Median(engineMs), rawMedian = Median(rawMs);
+        AlternatingSteps.WarmUp(() => host.Step(), () => raw.Step(Dt), WarmUp);
+        var result = AlternatingSteps.Measure(() => host.Step(), () => raw.Step(Dt), Steps);
         var world = host.Context.Physics.World;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"n={n} bodies={world.BodyList.Count}/{raw.BodyList.Count} joints={world.JointList.Count}/{raw.JointList.Count} contacts={world.ContactCount}/{raw.ContactCount} (engine/raw)"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"RESULT physics-overhead n={n} engine_ms={engine:F3} raw_ms={rawMedian:F3} ratio={engine / rawMedian:F3} alloc_bytes_per_step={(double)allocated / Steps:F1}"));
+            $"RESULT physics-overhead n={n} engine_ms={result.FirstMs:F3} raw_ms={result.SecondMs:F3} ratio={result.Ratio:F3} alloc_bytes_per_step={result.FirstAllocBytesPerStep:F1}"));
     }
 
     /// <summary>Tilt of ragdoll <paramref name="r"/> in radians: a few degrees, alternating sides.</summary>
@@ -173,11 +150,5 @@ public static class PhysicsOverhead
             }
         }
         return world;
-    }
-
-    static double Median(double[] values)
-    {
-        Array.Sort(values);
-        return values[values.Length / 2];
     }
 }

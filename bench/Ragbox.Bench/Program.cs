@@ -2,7 +2,7 @@ namespace Ragbox.Bench;
 
 public static class Program
 {
-    const string Usage = "usage: Ragbox.Bench <physics-overhead|pool-churn|render|startup|mesh>";
+    const string Usage = "usage: Ragbox.Bench <physics-overhead|pool-churn|render|startup|mesh|ragdolls>";
 
     public static int Main(string[] args)
     {
@@ -13,6 +13,7 @@ public static class Program
             case "render": return RenderBenchmark.Run();
             case "startup": return Startup.Run();
             case "mesh": return MeshBench.Run();
+            case "ragdolls": return Ragdolls.Run();
             default:
                 Console.WriteLine(Usage);
                 return 2;

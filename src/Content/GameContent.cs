@@ -18,10 +18,12 @@ public static class GameContent
         GameLayers.InstallNames();
         GameLayers.InstallCollisionMatrix();
 
+        Sounds.SoundLibrary.Register(host);
         host.RegisterScene(BootScene.Name, BootScene.Build);
         StageScenes.Register(host);
 
         host.RegisterResource(ScreenMainTemplate.ResourcePath, ScreenMainTemplate.Create());
+        ConfigTables.Register(host);
         Templates.Popups.PopupTemplates.Register(host);
         Templates.Ads.AdTemplates.Register(host);
 

@@ -47,6 +47,9 @@ public static class BootScene
         new GameObject("TrackingManager", root.Transform).AddComponent<TrackingManager>();
         new GameObject("AttributionManager", root.Transform).AddComponent<AttributionManager>();
         new GameObject("AdsManager", root.Transform).AddComponent<Game.Services.Ads.AdsManager>();
+        new GameObject("AudioManager", root.Transform).AddComponent<AudioManager>().sounds = Sounds.SoundLibrary.Table();
+        new GameObject("RemoteConfig", root.Transform).AddComponent<Game.Services.Remote.RemoteConfig>();
+        new GameObject("MessagingListener", root.Transform).AddComponent<Game.Services.Remote.MessagingListener>();
 
         root.SetActive(true);
         // Online, the loading popup brings the first stage up; offline it closes at once, so the shell does it.

@@ -2,6 +2,7 @@ using System.Numerics;
 using Ragbox.Engine.Core;
 using Ragbox.Engine.Physics;
 using Ragbox.Engine.Rendering;
+using Ragbox.Game.Items;
 using Ragbox.Game.Pools;
 using Ragbox.Game.Services.Analytics;
 using Ragbox.Game.Shell;
@@ -24,6 +25,7 @@ public class BattleManager : Script
 
     public Camera? CamBattle;
     public List<Unit> units = new();
+    public List<ItemController> items = new();
     public List<GameObject> CacheSpawns = new();
     public int LimitUnit = 10;
     public int CurLimitUnit;
@@ -64,7 +66,8 @@ public class BattleManager : Script
     {
         // Seam: the main screen opens the first tutorial here once the screen has that step.
         units.RemoveAll(static u => !u.Exists() || !u.GameObject.ActiveInHierarchy);
-        // Seam: items and custom-material zones are pruned the same way once they register here.
+        items.RemoveAll(static i => !i.Exists() || !i.GameObject.ActiveInHierarchy);
+        // Seam: custom-material zones are pruned the same way once they register here.
     }
 
     // Spawning.
@@ -76,6 +79,15 @@ public class BattleManager : Script
         units.Add(spawned.Value.MainScript!);
         AddCacheSpawn(spawned.Value.Go!);
         CurLimitUnit++;
+        return spawned;
+    }
+
+    public DataPool<ItemController>? SpamItem(string codeName, Vector3 pos)
+    {
+        var spawned = SpamObject<ItemController>(codeName, pos);
+        if (spawned == null) return null;
+        items.Add(spawned.Value.MainScript!);
+        AddCacheSpawn(spawned.Value.Go!);
         return spawned;
     }
 
@@ -117,6 +129,13 @@ public class BattleManager : Script
         DropDead(units);
     }
 
+    public void RemoveItem(ItemController? item)
+    {
+        if (item == null || !items.Remove(item)) return;
+        if (item.Exists()) RemoveCacheSpawn(item.GameObject);
+        DropDead(items);
+    }
+
     public void AddCacheSpawn(GameObject go)
     {
         DropDead(CacheSpawns);
@@ -151,6 +170,7 @@ public class BattleManager : Script
         // Seam: the objects of active materials, machines and powers join the list once those controllers exist.
         for (int i = 0; i < CacheSpawns.Count; i++)
             if (CacheSpawns[i].Exists()) Destroy(CacheSpawns[i]);
+        items.Clear();
         units.Clear();
         CacheSpawns.Clear();
         CurLimitUnit = 0;
@@ -173,8 +193,16 @@ public class BattleManager : Script
             Destroy(unit.GameObject);
             return;
         }
-        // Seam: the main screen's selection is cleared here, and materials, items, vehicles, machines and
-        // clothes are each removed their own way, once those components exist.
+        // Seam: the main screen's selection is cleared here, and materials, vehicles, machines and clothes are
+        // each removed their own way, once those components exist.
+        var activityItem = root.GetComponent<ActivityItem>();
+        if (activityItem != null)
+        {
+            RemoveItem(activityItem.itemController);
+            // Seam: the item popup closes here once it exists.
+            Destroy(activityItem.GameObject);
+            return;
+        }
         if (target.Exists() && target.GetComponent<SpriteRenderer>() == null) Destroy(target.GameObject);
     }
 
@@ -189,6 +217,7 @@ public class BattleManager : Script
         if (!last.Exists()) return;
         CacheSpawns.RemoveAt(CacheSpawns.Count - 1);
         Destroy(last);
+        DropDead(items);
         DropDead(units);
         // Seam: the item, unit, vehicle and object popups close here once they exist.
     }
@@ -252,7 +281,36 @@ public class BattleManager : Script
         return null;
     }
 
-    // Seam: the item and material lookups join the searches once items and materials register here.
+    /// <summary>
+    /// A listed item by its id (<paramref name="isGameObj"/> false) or by its object's id (true; bombs are never
+    /// found that way), that has a holder or not as <paramref name="isUsed"/> asks.
+    /// </summary>
+    public ItemController? GetItem(string? idGo, bool isGameObj, ItemSearchType isUsed)
+    {
+        DropDead(items);
+        if (items.Count == 0) return null;
+        idGo ??= "";
+        for (int i = 0; i < items.Count; i++)
+        {
+            var item = items[i];
+            if (!Satisfies(item, isUsed)) continue;
+            if (isGameObj)
+            {
+                if (item.TypeWeapon != TypeWeapon.Bomb && string.Equals(item.GameObject.MainID(), idGo, StringComparison.Ordinal)) return item;
+            }
+            else if (string.Equals(item.id ?? "", idGo, StringComparison.Ordinal)) return item;
+        }
+        return null;
+    }
+
+    static bool Satisfies(ItemController item, ItemSearchType isUsed) => isUsed switch
+    {
+        ItemSearchType.Used => item.IsUsed,
+        ItemSearchType.Void => !item.IsUsed,
+        _ => true,
+    };
+
+    // Seam: the material lookups join the searches once materials register here.
 
     static void DropDead<T>(List<T> list) where T : EngineObject => list.RemoveAll(static e => !e.Exists());
 

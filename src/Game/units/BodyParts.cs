@@ -88,6 +88,18 @@ public class BodyParts : Script
         currentBodyPartsHP = MaxBodyPartsHP;
     }
 
+    /// <summary>The unit table's tuning for this part, then full health and not broken.</summary>
+    public void Init(BodypartsConfig config)
+    {
+        IsWeakness = config.IsWeakness;
+        MaxBodyPartsHP = config.MaxBodyPartsHP;
+        DmgWithBleeding = config.DmgWithBleeding;
+        // A body without mass cannot be simulated, so a table that gives none keeps the template's.
+        if (config.OriginMass > 0f && float.IsFinite(config.OriginMass)) { if (rgBody.Exists()) rgBody.Mass = config.OriginMass; }
+        else Log.Warning($"Body part {Codename}: mass {config.OriginMass} from the unit table is not usable");
+        Init();
+    }
+
     /// <summary>Limits on, lower = X and upper = Y, and Z as both break force and break torque.</summary>
     void SetJoint2D(Vector3 setting)
     {

@@ -5,6 +5,7 @@ using Ragbox.Engine.Animation;
 using Ragbox.Engine.Core;
 using Ragbox.Engine.Physics;
 using Ragbox.Engine.Rendering;
+using Ragbox.Game.Items;
 using Ragbox.Game.Pools;
 using Ragbox.Game.Shell;
 using Ragbox.Game.Stage;
@@ -41,15 +42,18 @@ public class Unit : Script, IPoolObject
     public float currentHp;
     public bool isDeath;
     public string codeName = "";
+    public List<ItemController> itemsInRightHand = new();
+    public List<ItemController> itemsInLeftHand = new();
     public Arms? RighHand, LeftHand;
+    public Grabbing? grabbingR, grabbingL;
+    public ActivityUnit? activityUnit;
     public List<BodyParts> bodyParts = new();
     public List<Collider2D> ignoreCollisions = new();
     public Animator? MainAnim;
     public List<Balance> balances = new();
     public List<Arms> arms = new();
-    // Listeners get the unit itself until the unit's brain component exists to be passed instead.
-    public readonly GameEvent<Unit> OnAttack = new();
-    public readonly GameEvent<Unit> OnDie = new();
+    public readonly ActivityUnitEvent OnAttack = new();
+    public readonly ActivityUnitEvent OnDie = new();
     public bool canWearClothes = true;
     public List<SpriteRenderer> Hats = new();
     public List<SpriteRenderer> Shirts = new();
@@ -62,6 +66,9 @@ public class Unit : Script, IPoolObject
     public float currentDelayClear;
     public float xDir;
     public Color BurnColor, AcidColor;
+
+    // Reused by every attack decision so the per-frame path does not allocate.
+    readonly List<ItemController> attackCandidates = new();
 
     // Removal is deferred to the end of the frame; this keeps a second trigger in that frame from counting twice.
     bool removed;
@@ -81,6 +88,7 @@ public class Unit : Script, IPoolObject
     public int TeamID => teamID;
     public float CurrentHp => currentHp;
     public string CodeName => codeName;
+    public ActivityUnit? ActivityUnit => activityUnit;
     public List<BodyParts> BodyParts => bodyParts;
     public bool isRightHandAlive => RighHand.Exists() && RighHand.Enabled;
     public bool isLeftHandAlive => LeftHand.Exists() && LeftHand.Enabled;
@@ -93,7 +101,8 @@ public class Unit : Script, IPoolObject
         GameObject.GetComponentsInChildren(bodyParts);
         GameObject.GetComponentsInChildren(balances);
         GameObject.GetComponentsInChildren(arms);
-        // Seam: the unit's brain is fetched from the root and initialised here once it exists.
+        if (activityUnit == null) activityUnit = GetComponent<ActivityUnit>();
+        if (activityUnit != null) activityUnit.Init();
         for (int i = 0; i < bodyParts.Count; i++) bodyParts[i].Init();
     }
 
@@ -140,14 +149,17 @@ public class Unit : Script, IPoolObject
             if (balances[i].Exists()) balances[i].Enabled = false;
         for (int i = 0; i < arms.Count; i++)
             if (arms[i].Exists()) arms[i].Enabled = false;
-        // Seam: held items stop here once units can hold items.
+        var held = AllItemInHand();
+        for (int i = 0; i < held.Count; i++)
+            if (held[i].Exists()) held[i].UnActive();
         for (int i = 0; i < bodyParts.Count; i++)
             if (bodyParts[i].Exists() && !bodyParts[i].isBrokenBodyPart) bodyParts[i].SetBreakBody();
         // Seam: an open unit popup showing a unit of this kind closes here once that popup exists.
-        // Seam: the unit's brain is disabled here once it exists.
+        if (activityUnit.Exists()) activityUnit.Enabled = false;
         isDeath = true;
         if (MainAnim.Exists()) MainAnim.Enabled = false;
-        OnDie.Invoke(this);
+        // A unit built without a brain passes none.
+        OnDie.Invoke(activityUnit!);
     }
 
     public void OnShockDeath() => UpdateHp(-1f);
@@ -158,7 +170,7 @@ public class Unit : Script, IPoolObject
     {
         isDeath = false;
         currentHp = MaxHp;
-        // Seam: the unit's brain is enabled again here once it exists.
+        if (activityUnit.Exists()) activityUnit.Enabled = true;
         if (MainAnim.Exists()) MainAnim.Enabled = true;
         currentDelayClear = 0f;
         for (int i = 0; i < bodyParts.Count; i++)
@@ -184,7 +196,8 @@ public class Unit : Script, IPoolObject
         removed = true;
         for (int i = 0; i < bodyParts.Count; i++)
             if (bodyParts[i].Exists()) bodyParts[i].ClearBloodsInBody();
-        // Seam: the objects of the items held in the left and then the right hand are destroyed here.
+        DestroyHeld(itemsInLeftHand);
+        DestroyHeld(itemsInRightHand);
         Destroy(GameObject);
         BattleManager.Instance?.RemoveUnit(this);
     }
@@ -235,10 +248,13 @@ public class Unit : Script, IPoolObject
     public void Flip(float Dir)
     {
         var s = Transform.LocalScale;
-        // Seam: held items are detached with the parts, and re-attached to their hands and mirrored after the flip.
+        DetachHeld(itemsInRightHand);
+        DetachHeld(itemsInLeftHand);
         FlattenParts(moveRootToMain: true);
         Transform.LocalScale = new Vector3(-s.X, s.Y, 0f);
         UpdateAngleJoint(-s.X);
+        ReattachHeld(itemsInRightHand);
+        ReattachHeld(itemsInLeftHand);
     }
 
     /// <summary>Mirrors a freshly spawned unit in place, keeping the joint limits of the facing it had.</summary>
@@ -277,12 +293,39 @@ public class Unit : Script, IPoolObject
         if (xDirView != xDir) Flip(xDir);
         if (OnAttack.ListenerCount > 0)
         {
-            OnAttack.Invoke(this);
+            OnAttack.Invoke(activityUnit!);
             return;
         }
-        // Seam: held items within reach are started here (and all of them stopped when out of reach).
-        if (RangePunch >= distance) UpdateAnimAtkOrWalk(true);
-        else UpdateAnimAtkOrWalk(false);
+        attackCandidates.Clear();
+        if (isRightHandAlive) AddInReach(itemsInRightHand, distance);
+        if (isLeftHandAlive) AddInReach(itemsInLeftHand, distance);
+        if (attackCandidates.Count > 0)
+        {
+            for (int i = 0; i < attackCandidates.Count; i++) attackCandidates[i].Activity()?.ActiveItem(true, false);
+            RemoveAnimPunch();
+            UpdateAnimAtkOrWalk(true);
+            return;
+        }
+        if (RangePunch >= distance)
+        {
+            UpdateAnimAtkOrWalk(true);
+            return;
+        }
+        SetUse(itemsInRightHand, false);
+        SetUse(itemsInLeftHand, false);
+        UpdateAnimAtkOrWalk(false);
+    }
+
+    void AddInReach(List<ItemController> hand, float distance)
+    {
+        for (int i = 0; i < hand.Count; i++)
+            if (hand[i].Exists() && hand[i].RangeUse >= distance) attackCandidates.Add(hand[i]);
+    }
+
+    static void SetUse(List<ItemController> hand, bool use)
+    {
+        for (int i = 0; i < hand.Count; i++)
+            if (hand[i].Exists()) hand[i].Activity()?.ActiveItem(use, false);
     }
 
     public void UpdateAnimAtkOrWalk(bool atk)
@@ -341,6 +384,130 @@ public class Unit : Script, IPoolObject
         if (MainAnim.Exists()) MainAnim.SetFloat(name, value);
     }
 
+    // Held items.
+
+    /// <summary>A new list of the held items: left hand first, then right.</summary>
+    public List<ItemController> AllItemInHand()
+    {
+        var all = new List<ItemController>(itemsInLeftHand.Count + itemsInRightHand.Count);
+        all.AddRange(itemsInLeftHand);
+        all.AddRange(itemsInRightHand);
+        return all;
+    }
+
+    bool IsRightFree => isRightHandAlive && itemsInRightHand.Count == 0;
+    bool IsLeftFree => isLeftHandAlive && itemsInLeftHand.Count == 0;
+
+    /// <summary>Takes <paramref name="item"/> into a free hand (both for a two-handed one); nothing when none fits.</summary>
+    public void SetItemInHand(ItemController? item)
+    {
+        if (!item.Exists()) return;
+        if (item.IsTwoHand)
+        {
+            if (!IsRightFree || !IsLeftFree) return;
+            if (!grabbingR.Exists())
+            {
+                Log.Warning($"\"{codeName}\" has no right hand point; \"{item.CodeName}\" not taken");
+                return;
+            }
+            ClearLayerWeightArm();
+            itemsInRightHand.Add(item);
+            SetLayerWeight(item.ValueAnimATK_R.ToStringCached(), 1f);
+            item.OnPickup(this, grabbingR);
+            return;
+        }
+        if (IsRightFree) SetRightItem(item);
+        else if (IsLeftFree) SetLeftItem(item);
+    }
+
+    public virtual void SetRightItem(ItemController item) =>
+        SetHandItem(item, itemsInRightHand, grabbingR, AnimWeapons.PunchArmR, right: true);
+
+    public virtual void SetLeftItem(ItemController item) =>
+        SetHandItem(item, itemsInLeftHand, grabbingL, AnimWeapons.PunchArmL, right: false);
+
+    // Drops what the hand held (or lowers its punch), then takes the new item with that hand's arm layer.
+    void SetHandItem(ItemController item, List<ItemController> hand, Grabbing? grabbing, AnimWeapons punch, bool right)
+    {
+        if (!item.Exists()) return;
+        if (!grabbing.Exists())
+        {
+            Log.Warning($"\"{codeName}\" has no {(right ? "right" : "left")} hand point; \"{item.CodeName}\" not taken");
+            return;
+        }
+        if (hand.Count > 0)
+        {
+            var old = hand[0];
+            if (old.Exists())
+            {
+                SetLayerWeight(LayerOf(old, right), 0f);
+                old.DisPickup();
+            }
+            hand.Clear();
+        }
+        else SetLayerWeight(punch.ToStringCached(), 0f);
+        hand.Add(item);
+        SetLayerWeight(LayerOf(item, right), 1f);
+        item.OnPickup(this, grabbing);
+    }
+
+    static string LayerOf(ItemController item, bool right) =>
+        (right ? item.ValueAnimATK_R : item.ValueAnimATK_L).ToStringCached();
+
+    /// <summary>Stops continuous use of the items in the hands that are still alive.</summary>
+    public void SetStopItem()
+    {
+        if (isRightHandAlive) SetUse(itemsInRightHand, false);
+        if (isLeftHandAlive) SetUse(itemsInLeftHand, false);
+    }
+
+    /// <summary>Stops the items of the alive hands that are in continuous use, and stops walking.</summary>
+    public void DisActiveItem()
+    {
+        if (isRightHandAlive) StopContinuous(itemsInRightHand);
+        if (isLeftHandAlive) StopContinuous(itemsInLeftHand);
+        xDir = 0f;
+    }
+
+    static void StopContinuous(List<ItemController> hand)
+    {
+        for (int i = 0; i < hand.Count; i++)
+        {
+            var activity = hand[i].Exists() ? hand[i].Activity() : null;
+            if (activity != null && activity.isActive) activity.UnAcativeItem();
+        }
+    }
+
+    static void DetachHeld(List<ItemController> hand)
+    {
+        for (int i = 0; i < hand.Count; i++)
+            if (hand[i].Exists()) hand[i].Transform.SetParent(null, true);
+    }
+
+    void ReattachHeld(List<ItemController> hand)
+    {
+        for (int i = 0; i < hand.Count; i++)
+        {
+            var item = hand[i];
+            if (!item.Exists()) continue;
+            if (item.Hand.Exists()) item.Transform.SetParent(item.Hand, true);
+            item.FlipWithUser(this);
+        }
+    }
+
+    // Held items go with their unit; the registry lets go of them too.
+    static void DestroyHeld(List<ItemController> hand)
+    {
+        for (int i = 0; i < hand.Count; i++)
+        {
+            var item = hand[i];
+            if (!item.Exists()) continue;
+            BattleManager.Instance?.RemoveItem(item);
+            Destroy(item.GameObject);
+        }
+        hand.Clear();
+    }
+
     // Body parts.
 
     /// <summary>Turns the balance of every attached part on or off (off while the unit is held).</summary>
@@ -356,6 +523,35 @@ public class Unit : Script, IPoolObject
     public void RemoveInChilden(BodyParts body) => bodyParts.Remove(body);
 
     public void SetTeamID(int i) => teamID = i;
+
+    /// <summary>
+    /// Copies the unit table's tuning for this kind onto the unit, its parts and its activity; nothing without a
+    /// record. A vector or part the record leaves out keeps its template value.
+    /// </summary>
+    public void ApplyConfig()
+    {
+        var table = ConfigManager.Instance.UnitsConfig;
+        if (table == null || !table.TryGetValue(codeName, out var config))
+        {
+            Log.Warning($"No unit configuration for \"{codeName}\"");
+            return;
+        }
+        RangePunch = config.RangePunch;
+        movementForce = config.movementForce;
+        MaxHp = config.MaxHp;
+        if (config.AngleArmR != null) AngleArmR = config.AngleArmR.ToVector2();
+        if (config.AngleArmL != null) AngleArmL = config.AngleArmL.ToVector2();
+        if (config.AngleLegR != null) AngleLegR = config.AngleLegR.ToVector2();
+        if (config.AngleLegL != null) AngleLegL = config.AngleLegL.ToVector2();
+        if (config.AngleFootR != null) AngleFootR = config.AngleFootR.ToVector2();
+        if (config.AngleFootL != null) AngleFootL = config.AngleFootL.ToVector2();
+        for (int i = 0; i < bodyParts.Count; i++)
+        {
+            var part = bodyParts[i];
+            if (part.Exists() && config.Bodyparts.TryGetValue(part.Codename, out var partConfig)) part.Init(partConfig);
+        }
+        if (activityUnit.Exists()) activityUnit.Init(config.ActivityUnitConfig);
+    }
 
     /// <summary>The first attached part whose object id is <paramref name="ID"/>; none when there is none.</summary>
     public BodyParts? GetBodyParts(string? ID)

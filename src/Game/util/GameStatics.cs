@@ -26,8 +26,11 @@ public static class GameStatics
     {
         PoolManager.ResetStatics();
         TrackingManager.ResetStatics();
+        Services.Remote.RemoteConfig.ResetStatics();
         Services.Ads.AdsManager.ResetStatics();
         GameManager.ResetStatics();
+        AudioManager.ResetStatics();
+        ConfigManager.ResetStatics();
         GUIManager.ResetStatics();
         ScreenMain.ResetStatics();
         TopGroup.ResetStatics();

@@ -161,8 +161,10 @@ public static class RagdollBuilder
         {
             var hand = new GameObject("Hand" + side, parts["LowerArm" + side].Transform) { Layer = GameLayers.Body };
             hand.Transform.LocalPosition = new Vector3(HandOffset, 0f);
+            var grab = hand.AddComponent<Grabbing>(); grab.hand = bodies["LowerArm" + side]; grab.isLeftOrRight = side == "R" ? 0 : 1; if (side == "R") unit.grabbingR = grab; else unit.grabbingL = grab;
         }
         unit.MainAnim = UnitAnimations.AddAnimator(root);
+        UnitBrain.Add(unit);
         def.Extra?.Invoke(unit);
     }
 

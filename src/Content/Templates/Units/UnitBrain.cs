@@ -1,0 +1,104 @@
+using System.Numerics;
+using Ragbox.Content.Art;
+using Ragbox.Content.Config;
+using Ragbox.Engine.Core;
+using Ragbox.Engine.Physics;
+using Ragbox.Engine.Rendering;
+using Ragbox.Game.Items;
+using Ragbox.Game.Units;
+using Color = Ragbox.Engine.Core.Color;
+
+namespace Ragbox.Content.Templates.Units;
+
+/// <summary>
+/// The fighting side of every unit kind: the brain on the root, which fights from the moment the unit appears,
+/// and a striking circle at each fist that lands the punches of the jab animation.
+/// </summary>
+public static class UnitBrain
+{
+    // Teams the unit popup cycles through: none, then three colours.
+    const int Teams = 4;
+
+    // Most of a stage: a unit spots whoever is on the same screen.
+    const float LockRange = 14f;
+
+    // The pick-up circle sits at the feet, below the walking body at the hips, and reaches a step around.
+    static readonly Vector2 PickUpCentre = new(0f, -0.8f);
+    const float PickUpRange = 0.9f;
+
+    const float FistRadius = 0.11f;
+
+    // A punch wounds a little and shoves: many of them put a unit down, a few only bruise it.
+    const float PunchDamage = 5f;
+    const float PunchForce = 250f;
+
+    // One jab of the animation each half second; nearly all of it counts, so a fist that lands is a hit.
+    const float PunchCycle = 0.5f, PunchWindowBegin = 0.05f, PunchWindowEnd = 0.45f;
+
+    static readonly Color CircleShown = new(1f, 0.85f, 0.3f, 0.45f);
+    static readonly Lazy<Sprite> circle = new(DrawCircle, LazyThreadSafetyMode.ExecutionAndPublication);
+
+    /// <summary>Adds the brain and the fists to a built unit whose forearms are named LowerArmR and LowerArmL.</summary>
+    public static void Add(Unit unit)
+    {
+        var root = unit.GameObject;
+        var brain = root.AddComponent<ActivityUnit>();
+        brain.unit = unit;
+        brain.MaxTeamID = Teams;
+        brain.RangeLockAtConfig = LockRange;
+        brain.attackInAwake = true;
+        brain.centerPickUp = PickUpCentre;
+        brain.RangePickup = PickUpRange;
+        brain.isCanPickUp = 1 << GameLayers.Item | 1 << GameLayers.Weapon | 1 << GameLayers.WeaponBlocked;
+        brain.FxRangeAtkOn = CircleShown;
+        brain.FxRangeAtk = AddCircle(root);
+        unit.activityUnit = brain;
+        foreach (var side in new[] { "R", "L" })
+        {
+            var forearm = root.Transform.Find("LowerArm" + side);
+            if (forearm != null) AddFist(forearm.GameObject, side, brain);
+        }
+    }
+
+    static SpriteRenderer AddCircle(GameObject root)
+    {
+        var go = new GameObject("RangeAtk", root.Transform) { Layer = GameLayers.Effect };
+        go.Transform.LocalScale = new Vector3(2f * LockRange, 2f * LockRange, 1f);
+        var sr = go.AddComponent<SpriteRenderer>();
+        sr.Sprite = circle.Value;
+        sr.SortingLayerName = "Effects";
+        sr.Color = Color.Clear;
+        return sr;
+    }
+
+    static void AddFist(GameObject forearm, string side, ActivityUnit brain)
+    {
+        var hand = forearm.Transform.Find("Hand" + side);
+        var go = new GameObject("Fist" + side, forearm.Transform) { Layer = GameLayers.Body };
+        go.Transform.LocalPosition = hand != null ? hand.LocalPosition : Vector3.Zero;
+        var trigger = go.AddComponent<CircleCollider2D>();
+        trigger.Radius = FistRadius;
+        trigger.IsTrigger = true;
+        var punch = go.AddComponent<Punch>();
+        punch.collider2D = trigger;
+        punch.mainBody = brain;
+        punch.dmgDefault = PunchDamage;
+        punch.ForceImpactDefault = PunchForce;
+        punch.CanBreakMaterialDefault = Game.Materials.MeshMaterial.NONE;
+        punch.timeCircleAtk = PunchCycle;
+        punch.timeBeginAtk = PunchWindowBegin;
+        punch.timeEndAtk = PunchWindowEnd;
+        punch.ReadyFightAWake = true;
+        punch.isTriggerLayer = 1 << GameLayers.Body;
+    }
+
+    /// <summary>A ring of diameter one world unit.</summary>
+    static Sprite DrawCircle()
+    {
+        const int size = 128;
+        var canvas = new PixelCanvas(size, size)
+            .Circle(size / 2f, size / 2f, size / 2f, new Color32(255, 255, 255, 255))
+            .Circle(size / 2f, size / 2f, size / 2f - 4f, new Color32(255, 255, 255, 70));
+        return canvas.ToSprite("RangeAtkCircle", size);
+    }
+}

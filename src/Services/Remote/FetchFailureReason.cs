@@ -1,0 +1,9 @@
+namespace Ragbox.Services.Remote;
+
+/// <summary>Why the last fetch failed.</summary>
+public enum FetchFailureReason
+{
+    Invalid,
+    Throttled,
+    Error,
+}
