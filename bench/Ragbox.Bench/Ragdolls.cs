@@ -59,7 +59,9 @@ public static class Ragdolls
         var stage = OpenStage(host);
         if (stage == null) return false;
         stage.LimitUnit = Math.Max(stage.LimitUnit, n);
+        new GameObject("ProbeEarly").AddComponent<RagdollsProbe>(); // PROBE
         SpawnCrowd(host, stage, n);
+        new GameObject("ProbeLate").AddComponent<RagdollsProbe>().late = true; // PROBE
         if (stage.units.Count != n)
         {
             Console.WriteLine($"ragdolls: {stage.units.Count} of {n} units spawned");
@@ -90,6 +92,8 @@ public static class Ragdolls
                     kinds.Add(b.GetType().Name);
                     if (Array.IndexOf(off, b.GetType().Name) >= 0) b.Enabled = false;
                 }
+ if (Array.IndexOf(off, "Impact") >= 0) foreach (var u in stage.units) foreach (var bp in u.GameObject.GetComponentsInChildren<Ragbox.Game.Units.BodyParts>()) bp.ParameterPhysic = 0f;
+            if (Array.IndexOf(off, "Hole") >= 0) foreach (var u in stage.units) foreach (var bp in u.GameObject.GetComponentsInChildren<Ragbox.Game.Units.BodyParts>()) bp.ParameterRangeBreakWithImpact = 0;
             if (n == 10) Console.WriteLine("PROBE3 " + string.Join(",", kinds));
             if (Array.IndexOf(off, "Rain") >= 0) foreach (var go in EngineObject.FindObjectsOfType<GameObject>()) if (go.Name.Contains("Rain") || go.Name.Contains("Weather")) go.SetActive(false);
         }
@@ -111,7 +115,34 @@ public static class Ragdolls
             Console.WriteLine($"PROBE2 {label} contacts={w.ContactCount} touching={touching} sameUnit={same} sameBody={sameBody} groupSame={groupSame} withStatic={statics}");
         }
         AlternatingSteps.WarmUp(() => host.Step(), () => raw.Step(Dt), int.Parse(Environment.GetEnvironmentVariable("RAGDOLLS_WARM") ?? WarmUp.ToString())); // PROBE
-        var result = AlternatingSteps.Measure(() => host.Step(), () => raw.Step(Dt), Steps);
+        RagdollsProbe.on = true; // PROBE
+        long inBegin = 0, inEnd = 0, inFilter = 0;
+        {
+            var cm = world.ContactManager;
+            var b0 = cm.BeginContact; var e0 = cm.EndContact; var f0 = cm.ContactFilter;
+            cm.BeginContact = c => { long a = GC.GetAllocatedBytesForCurrentThread(); var r = b0(c); inBegin += GC.GetAllocatedBytesForCurrentThread() - a; return r; };
+            cm.EndContact = c => { long a = GC.GetAllocatedBytesForCurrentThread(); e0(c); inEnd += GC.GetAllocatedBytesForCurrentThread() - a; };
+            cm.ContactFilter = (x, y) => { long a = GC.GetAllocatedBytesForCurrentThread(); var r = f0(x, y); inFilter += GC.GetAllocatedBytesForCurrentThread() - a; return r; };
+        }
+        {
+            int maxC = 0, maxP = 0, newMaxAlloc = 0, otherAlloc = 0; long bytesNew = 0, bytesOther = 0;
+            for (int k = 0; k < 600; k++)
+            {
+                long a0 = GC.GetAllocatedBytesForCurrentThread();
+                host.Step(); raw.Step(Dt);
+                long d = GC.GetAllocatedBytesForCurrentThread() - a0;
+                int c = world.ContactCount, p = host.Context.Physics.ContactPairCount;
+                bool nm = c > maxC || p > maxP;
+                maxC = Math.Max(maxC, c); maxP = Math.Max(maxP, p);
+                if (d > 0) { if (nm) { newMaxAlloc++; bytesNew += d; } else { otherAlloc++; bytesOther += d; if (otherAlloc < 6) Console.WriteLine($"PROBE5 step {k} bytes={d} contacts={c}/{maxC} pairs={p}/{maxP}"); } }
+            }
+            Console.WriteLine($"PROBE6 begin={inBegin} end={inEnd} filter={inFilter}");
+            Console.WriteLine($"PROBE5 allocating at new peak: {newMaxAlloc} ({bytesNew} B), otherwise {otherAlloc} ({bytesOther} B)");
+        }
+        var result = AlternatingSteps.Measure(() => { RagdollsProbe.FrameStart(); host.Step(); RagdollsProbe.FrameEnd(); }, () => raw.Step(Dt), Steps);
+        RagdollsProbe.on = false;
+        for (int k = 0; k < 8; k++) Console.WriteLine($"PROBE4 {RagdollsProbe.Names[k]}: {RagdollsProbe.Bytes[k]}");
+        Array.Clear(RagdollsProbe.Bytes);
 
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"n={n} units={stage.units.Count} bodies={world.BodyList.Count}/{raw.BodyList.Count} joints={world.JointList.Count}/{raw.JointList.Count} contacts={world.ContactCount}/{raw.ContactCount} (game/raw) mass_mismatches={mirror.MassMismatches()} skipped_joints={mirror.SkippedJoints} unmatched_ignore_sets={mirror.UnmatchedIgnoreSets} errors={host.Log.ErrorCount} allocating_steps={result.AllocatingSteps}/{Steps} max_step_bytes={result.MaxStepBytes} raw_alloc_bytes_per_step={result.SecondAllocBytesPerStep:F1}"));

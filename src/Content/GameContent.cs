@@ -29,10 +29,13 @@ public static class GameContent
 
         var registry = new ContentRegistry();
         Templates.Units.UnitTemplates.Register(registry);
+        Templates.Items.ItemTemplates.Register(registry);
         Templates.Effects.EffectTemplates.Register(registry);
         registry.AddTemplate(CatalogueEntryTemplate.CodeName, CatalogueEntryTemplate.Create());
         host.RegisterResource(GameObjectCollection.ResourcePath, registry.BuildTemplates());
-        host.RegisterResource(SpriteCollection.ResourcePath, registry.BuildSprites());
+        var sprites = registry.BuildSprites();
+        host.RegisterResource(SpriteCollection.ResourcePath, sprites);
+        host.RegisterResource(Game.Items.ItemController.SpriteRegistryPath, sprites);
         ScenarioLibrary.Register();
     }
 }

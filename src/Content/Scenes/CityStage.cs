@@ -1,4 +1,5 @@
 using Ragbox.Content.Art.Backgrounds;
+using Ragbox.Content.Sounds;
 
 namespace Ragbox.Content.Scenes;
 
@@ -10,6 +11,6 @@ public static class CityStage
     public static void Build()
     {
         var stage = StageBuilder.Build(CityArt.Backdrop, StageBuilder.EarthGravity);
-        StageWeather.Rain(stage.Weather);
+        StageManagers.AddClimate(stage.Managers, StageWeather.Rain(stage.Weather), SoundNames.Rain, 0.35f);
     }
 }

@@ -1,4 +1,5 @@
 using Ragbox.Content.Art.Backgrounds;
+using Ragbox.Content.Sounds;
 
 namespace Ragbox.Content.Scenes;
 
@@ -10,6 +11,7 @@ public static class SnowStage
     public static void Build()
     {
         var stage = StageBuilder.Build(SnowArt.Backdrop, StageBuilder.EarthGravity);
-        StageWeather.Snow(stage.Weather);
+        var (_, near) = StageWeather.Snow(stage.Weather);
+        StageManagers.AddClimate(stage.Managers, near, SoundNames.Wind, 0.35f);
     }
 }

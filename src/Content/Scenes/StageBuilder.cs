@@ -8,7 +8,7 @@ using Ragbox.Engine.Rendering;
 namespace Ragbox.Content.Scenes;
 
 /// <summary>
-/// What every stage has: gravity, a ground and two side walls on the Ground layer, the scenery, the stage
+/// What every stage has: its gravity (set by the environment manager), a ground and two side walls on the Ground layer, the scenery, the stage
 /// camera, and empty roots for the managers and the weather. The ground line is y 0; the play area between
 /// the walls is a little wider than the default view of a 16:9 screen, and open at the top.
 /// </summary>
@@ -42,12 +42,11 @@ public static class StageBuilder
     /// <summary>Builds the shared part of a stage into the scene being loaded.</summary>
     public static StageParts Build(Backdrop backdrop, Vector2 gravity)
     {
-        Physics2D.Gravity = gravity;
         var camera = BuildCamera(backdrop.ClearColor);
         BuildBounds();
         BuildBackdrop(backdrop);
         var managers = new GameObject(ManagersName);
-        StageManagers.Add(managers.Transform, camera);
+        StageManagers.Add(managers.Transform, camera, gravity);
         var weather = new GameObject(WeatherName);
         return new StageParts(camera, managers.Transform, weather.Transform);
     }

@@ -1,13 +1,16 @@
 using System.Numerics;
 using Ragbox.Content.Config;
+using Ragbox.Content.Sounds;
+using Ragbox.Engine.Audio;
 using Ragbox.Engine.Core;
 using Ragbox.Engine.Rendering;
 using Ragbox.Game.Input;
+using Ragbox.Game.Shell;
 using Ragbox.Game.Stage;
 
 namespace Ragbox.Content.Scenes;
 
-/// <summary>The scene singletons every stage holds: the stage registry and the touch controller.</summary>
+/// <summary>The scene singletons every stage holds: the environment, the stage registry, the touch controller, and the climate where there is weather.</summary>
 public static class StageManagers
 {
     /// <summary>Smallest and largest view half-height: close enough to aim at a hand, far enough to see a whole battle.</summary>
@@ -24,8 +27,13 @@ public static class StageManagers
     public static readonly int DragLayers = Mask(GameLayers.Body, GameLayers.Weapon, GameLayers.Item, GameLayers.WeaponBlocked,
         GameLayers.Material, GameLayers.Vehicle, GameLayers.Machine, GameLayers.Rope);
 
-    public static void Add(Transform managers, Camera camera)
+    public static void Add(Transform managers, Camera camera, Vector2 gravity)
     {
+        var env = new GameObject(nameof(EnvironmentManager), managers);
+        env.SetActive(false);
+        env.AddComponent<EnvironmentManager>().Gravity = gravity;
+        env.SetActive(true);
+
         var battle = new GameObject(nameof(BattleManager), managers);
         battle.AddComponent<BattleManager>().CamBattle = camera;
 
@@ -41,6 +49,25 @@ public static class StageManagers
         touch.VanTocZoomCam = 0.01f;
         touch.VanTocZoomWheel = 1f;
         go.SetActive(true);
+    }
+
+    /// <summary>Runs <paramref name="weather"/> at its built width and surfaces, with the ambient loop <paramref name="sound"/>.</summary>
+    public static ClimateController AddClimate(Transform managers, ParticleEffect weather, string sound, float volume)
+    {
+        var go = new GameObject(nameof(ClimateController), managers);
+        go.SetActive(false);
+        var source = go.AddComponent<AudioSource>();
+        source.Clip = SoundLibrary.Get(sound);
+        source.Volume = volume;
+        source.Loop = true;
+        // The climate starts it when the stage starts.
+        source.PlayOnAwake = false;
+        var climate = go.AddComponent<ClimateController>();
+        climate.weatherParticles = weather;
+        climate.shapeScaleX = weather.ShapeScale.X;
+        climate.collidesWith = weather.CollidesWith;
+        go.SetActive(true);
+        return climate;
     }
 
     static int Mask(params int[] layers)

@@ -68,6 +68,25 @@ public static class StageWeather
         return (far, near);
     }
 
+    /// <summary>
+    /// Heat haze: sparse, faint motes of sand drifting along on a hot wind, born through the whole height like
+    /// snow so the air shimmers from the first frame.
+    /// </summary>
+    public static ParticleEffect Dust(Transform parent)
+    {
+        var fx = Emitter(parent, "Dust", StageBuilder.GroundTop + Top / 2f, Top, 97f);
+        fx.SortingLayerName = "Effects";
+        fx.EmissionRate = 45f;
+        fx.MaxParticles = 700;
+        fx.StartLifetime = 14f;
+        fx.StartSpeedMin = 1.4f;
+        fx.StartSpeedMax = 2.6f;
+        fx.StartSize = 0.08f;
+        fx.StartColor = new Color(1f, 0.9f, 0.7f, 0.45f);
+        fx.EndColor = new Color(1f, 0.85f, 0.6f, 0f);
+        return fx;
+    }
+
     /// <summary>A box emitter turned by <paramref name="turnDegrees"/> so its up axis points down (and a little sideways).</summary>
     static ParticleEffect Emitter(Transform parent, string name, float centreY, float height, float turnDegrees)
     {

@@ -1,4 +1,5 @@
 using Ragbox.Engine.Physics;
+using Ragbox.Game.Units;
 
 namespace Ragbox.Game.Input;
 
@@ -6,7 +7,8 @@ namespace Ragbox.Game.Input;
 public class DragData
 {
     public TargetJoint2D? targetJoint;
-    // Seam: the dragged unit's ActivityUnit joins here, to be told when its drag ends, once units carry one.
+    /// <summary>The dragged unit's brain, told when the drag ends; none for anything else.</summary>
+    public ActivityUnit? activityUnit;
     /// <summary>The joint was added for this drag and goes when the drag ends.</summary>
     public bool isDestroy;
 }

@@ -3,6 +3,7 @@ using Ragbox.Engine.Core;
 using Ragbox.Engine.Input;
 using Ragbox.Engine.Physics;
 using Ragbox.Engine.Rendering;
+using Ragbox.Game.Items;
 using Ragbox.Game.Shell;
 using Ragbox.Game.Stage;
 using Ragbox.Game.Services.Analytics;
@@ -177,9 +178,12 @@ public class TouchManager : Script
         IsEndDrag = false;
         LastTarget = rg;
         curTarget = rg;
-        // Seam: an item's own drag joint is taken here (not destroyed, anchor at its origin) once items carry one.
-        var joint = rg.GameObject.AddComponent<TargetJoint2D>();
-        joint.Anchor = hit.Point - rg.Position;
+        // An item that aims keeps its own drag joint: it is taken, held at its origin, and left in place after.
+        var activityItem = rg.Transform.HighParent().GameObject.GetComponent<ActivityItem>();
+        var own = activityItem != null ? activityItem.targetJoint2D : null;
+        bool ownJoint = own.Exists();
+        var joint = ownJoint ? own! : rg.GameObject.AddComponent<TargetJoint2D>();
+        joint.Anchor = ownJoint ? Vector2.Zero : hit.Point - rg.Position;
         joint.ConnectedBody = rg;
         joint.AutoConfigureTarget = false;
         // Held where it was grabbed until the finger moves, as a joint configured at creation would be:
@@ -187,7 +191,7 @@ public class TouchManager : Script
         var grabbed = rg.Transform.TransformPoint(new Vector3(joint.Anchor, 0f));
         joint.Target = new Vector2(grabbed.X, grabbed.Y);
         joint.MaxForce = DragMaxForce;
-        curDrag = new DragData { targetJoint = joint, isDestroy = true };
+        curDrag = new DragData { targetJoint = joint, isDestroy = !ownJoint };
     }
 
     void EndDrag()
@@ -197,6 +201,7 @@ public class TouchManager : Script
         curDrag = null;
         if (drag == null) return;
         if (drag.isDestroy && drag.targetJoint.Exists()) Destroy(drag.targetJoint);
+        if (drag.activityUnit.Exists()) drag.activityUnit.OnDrag(false);
     }
 
     /// <summary>What a touch on a body does: selects it (the name is historical; no second touch is awaited).</summary>
@@ -217,8 +222,7 @@ public class TouchManager : Script
         }
         if (LastSpriteTarget.Exists()) LastSpriteTarget.Color = DeselectedColor;
         var root = rg.Transform.HighParent();
-        // Seam: the unit is found by its ActivityUnit, told it is dragged, and its popup opens or refreshes
-        // here, once units carry one and the unit popup exists.
+        // Seam: the unit popup opens or refreshes here once it exists.
         var unit = root.GetComponent<Unit>();
         var battle = BattleManager.Instance;
         var part = unit != null && battle.Exists() ? battle.SearchBodyParts(rg.GameObject.MainID(), true) : null;
@@ -226,6 +230,12 @@ public class TouchManager : Script
         {
             if (!part.isBrokenBodyPart)
             {
+                var brain = root.GetComponent<ActivityUnit>();
+                if (brain != null && curDrag != null)
+                {
+                    brain.OnDrag(true);
+                    curDrag.activityUnit = brain;
+                }
                 LastBodyPartsTarget = rg;
                 Select(rg.GetComponent<SpriteRenderer>());
             }
@@ -344,10 +354,14 @@ public class TouchManager : Script
             case TabType.POWER:
                 PlacePower(choice.CodeName, pos);
                 break;
-            default:
-                // Seam: vehicles go through BattleManager.SpamDriving and everything else through SpamItem here
-                // (each reported to analytics), once the registry spawns them.
+            case TabType.DRIVING:
+                // Seam: vehicles go through BattleManager.SpamDriving here (reported to analytics), once the
+                // registry spawns them.
                 Log.Warning($"\"{choice.CodeName}\" ({choice.Type}) cannot be spawned yet");
+                break;
+            default:
+                battle.SpamItem(choice.CodeName, pos);
+                TrackingManager.Instance?.TrackingSelectionItem(choice.CodeName);
                 break;
         }
     }

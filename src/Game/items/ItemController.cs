@@ -19,8 +19,8 @@ namespace Ragbox.Game.Items;
 /// </summary>
 public class ItemController : Script, IPoolObject
 {
-    // Where Create looks for the item sprites.
-    const string SpriteRegistryPath = "SpriteCollection";
+    /// <summary>Where Create looks for the item sprites (the registry is also published under this path).</summary>
+    public const string SpriteRegistryPath = "SpriteCollection";
 
     public string? id;
     public Vector2 OriginSize;
@@ -129,8 +129,7 @@ public class ItemController : Script, IPoolObject
         RotSpam = ToVector(config.RotSpamR, RotSpam);
         PosSpamL = ToVector(config.PosSpamL, PosSpamL);
         RotSpamL = ToVector(config.RotSpamL, RotSpamL);
-        var activityItem = Activity();
-        if (activityItem != null && config.ActivityItemConfig != null) activityItem.RangeLookAt = config.ActivityItemConfig.RangeLookAt;
+        Activity()?.Init(config.ActivityItemConfig);
     }
 
     static Vector3 ToVector(Vector3Config? v, Vector3 fallback) => v == null ? fallback : new Vector3(v.X, v.Y, v.Z);
@@ -238,11 +237,17 @@ public class ItemController : Script, IPoolObject
         body.LocalEulerAngles = i > 0f ? RotSpam : RotSpamL;
     }
 
-    /// <summary>Lets go: normal gravity again and off the hand, where it is in the world.</summary>
+    /// <summary>Lets go: normal gravity again, off the hand where it is in the world, and free to be taken again.</summary>
     public void DisPickup()
     {
         if (Rg.Exists()) Rg.GravityScale = 1f;
         Transform.SetParent(null, true);
+        // Without this the hand's pin would keep the dropped item hanging from it, and a holder left in place
+        // would hide the item from every search for a free one.
+        var grabbing = Hand.Exists() ? Hand.GameObject.GetComponent<Grabbing>() : null;
+        if (grabbing != null && grabbing.currentlyHolding == GameObject) grabbing.UpdateGrab();
+        Hand = null;
+        user = null;
     }
 
     public void OnActiveItem(ActivityItem? item)

@@ -398,10 +398,15 @@ public class Unit : Script, IPoolObject
     bool IsRightFree => isRightHandAlive && itemsInRightHand.Count == 0;
     bool IsLeftFree => isLeftHandAlive && itemsInLeftHand.Count == 0;
 
+    // An item destroyed while held (undone, cleared) must not keep its hand busy for good.
+    static void DropGone(List<ItemController> hand) => hand.RemoveAll(static i => !i.Exists());
+
     /// <summary>Takes <paramref name="item"/> into a free hand (both for a two-handed one); nothing when none fits.</summary>
     public void SetItemInHand(ItemController? item)
     {
         if (!item.Exists()) return;
+        DropGone(itemsInRightHand);
+        DropGone(itemsInLeftHand);
         if (item.IsTwoHand)
         {
             if (!IsRightFree || !IsLeftFree) return;

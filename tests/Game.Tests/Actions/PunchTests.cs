@@ -68,12 +68,16 @@ public class PunchTests : StageTest
         Host.Step();
         var chest = Chest(target);
         float partHp = chest.currentBodyPartsHP, unitHp = target.currentHp;
+        float partsHp = target.bodyParts.Sum(p => p.currentBodyPartsHP);
 
         MoveTo(fist, chest.rgBody!.Position);
         Host.Step(2);
 
+        // The chest takes one hit; the unit loses what every part the circle entered lost (the arms hang there too).
         Assert.Equal(hurts ? partHp - Damage : partHp, chest.currentBodyPartsHP, 3);
-        Assert.Equal(hurts ? unitHp - Damage : unitHp, target.currentHp, 3);
+        float partsLost = partsHp - target.bodyParts.Sum(p => p.currentBodyPartsHP);
+        Assert.Equal(partsLost, unitHp - target.currentHp, 3);
+        Assert.Equal(hurts, partsLost > 0f);
     }
 
     [Fact]

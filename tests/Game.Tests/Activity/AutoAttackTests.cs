@@ -34,11 +34,11 @@ public class AutoAttackTests : StageTest
     }
 
     [Theory]
-    // distance beyond the radius, exactly at it, inside it
-    [InlineData(0.5f, false)]
+    // radius short of the distance, exactly the distance, beyond it
+    [InlineData(-0.5f, false)]
     [InlineData(0f, true)]
-    [InlineData(-1f, true)]
-    public void The_nearest_enemy_is_engaged_within_the_radius_and_the_unit_turns_to_it(float beyond, bool engaged)
+    [InlineData(1f, true)]
+    public void The_nearest_enemy_is_engaged_within_the_radius_and_the_unit_turns_to_it(float slack, bool engaged)
     {
         var unit = Spawn(0f, codeName: Fighter);
         var enemy = Spawn(-3f);
@@ -47,7 +47,7 @@ public class AutoAttackTests : StageTest
         brain.StartAutoAtk();
         Host.Step();
         float distance = System.Numerics.Vector2.Distance(unit.PosMain, enemy.PosMain);
-        brain.SetRangeAtk(distance + beyond);
+        brain.SetRangeAtk(distance + slack);
         brain.AutoAttack();
 
         Assert.Equal(engaged ? enemy : null, brain.TargetEnemy);
@@ -71,6 +71,22 @@ public class AutoAttackTests : StageTest
         enemy.SetTeamID(other);
         Host.Step();
         Assert.Equal(engaged ? enemy : null, unit.activityUnit.TargetEnemy);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_fight_step_allocates_nothing_once_warm(bool withEnemy)
+    {
+        var unit = Spawn(0f, codeName: Fighter);
+        if (withEnemy) Spawn(3f);
+        Run(0.5f);
+        var brain = unit.activityUnit!;
+        for (int i = 0; i < 10; i++) brain.AutoAttack();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 200; i++) brain.AutoAttack();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(withEnemy, brain.TargetEnemy != null);
     }
 
     [Fact]

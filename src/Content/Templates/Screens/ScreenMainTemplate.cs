@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ragbox.Content.Catalogue;
+using Ragbox.Content.Templates.Ads;
 using Ragbox.Content.Templates.Popups;
 using Ragbox.Content.UI;
 using Ragbox.Engine.Assets;

@@ -8,6 +8,7 @@ using Ragbox.Game.Shell;
 using Ragbox.Game.Stage;
 using Ragbox.Game.UI.Popups;
 using Ragbox.Game.Util;
+using Ragbox.Services.Store;
 
 namespace Ragbox.Game.UI.Screens;
 
@@ -81,6 +82,8 @@ public class ScreenMain : ScreenBase
     public Template? NativeAdObj;
     public Template? tablist;
     public Text? DebuggName;
+    readonly IInAppUpdateService appUpdateManager = InAppUpdateService.Current;
+    IInAppReviewService? reviewManager;
 
     public TabType CurrentTab => currentTab;
 
@@ -406,18 +409,36 @@ public class ScreenMain : ScreenBase
 
     IEnumerator CheckForUpdate()
     {
-        yield return null;
-        // No in-app update service on this platform: the request fails, and a failed request is not retried.
-        DebuggingNameBannerNetwork("khong the cap nhat");
+        var infoRequest = appUpdateManager.GetAppUpdateInfo();
+        while (!infoRequest.IsDone) yield return null;
+        // A failed request is not retried; the next start asks again.
+        if (!infoRequest.IsSuccessful || infoRequest.Result == null)
+        {
+            DebuggingNameBannerNetwork("khong the cap nhat");
+            yield break;
+        }
+        var info = infoRequest.Result;
+        DebuggingNameBannerNetwork(info.UpdateAvailability == UpdateAvailability.UpdateAvailable ? "Available update" : "No Available update");
+        var startRequest = appUpdateManager.StartUpdate(info, AppUpdateOptions.ImmediateAppUpdateOptions(allowAssetPackDeletion: false));
+        while (!startRequest.IsDone) yield return null;
     }
 
     public void RequestReview() => StartCoroutine(RequestReviews());
 
     public IEnumerator RequestReviews()
     {
-        yield return null;
-        // Seam: the in-app review flow is requested and launched here once the platform offers a review service.
-        Log.Info("Review request skipped: no in-app review service on this platform");
+        reviewManager = InAppReviewService.Create();
+        var flowRequest = reviewManager.RequestReviewFlow();
+        DebuggingNameBannerNetwork("0 " + flowRequest);
+        while (!flowRequest.IsDone) yield return null;
+        if (flowRequest.Error is not ReviewErrorCode.NoError || flowRequest.Result == null)
+        {
+            DebuggingNameBannerNetwork("1 " + flowRequest.Error);
+            yield break;
+        }
+        var launchRequest = reviewManager.LaunchReviewFlow(flowRequest.Result);
+        DebuggingNameBannerNetwork("2 " + launchRequest);
+        while (!launchRequest.IsDone) yield return null;
     }
 
     public void DebuggingNameBannerNetwork(string value)

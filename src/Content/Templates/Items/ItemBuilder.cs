@@ -1,0 +1,80 @@
+using System.Numerics;
+using Ragbox.Content.Art;
+using Ragbox.Content.Art.Items;
+using Ragbox.Content.Config;
+using Ragbox.Engine.Core;
+using Ragbox.Engine.Physics;
+using Ragbox.Engine.Rendering;
+using Ragbox.Game.Items;
+
+namespace Ragbox.Content.Templates.Items;
+
+/// <summary>
+/// Builds a hand-held item: a root body that the hand pins at its origin, and under it the drawn, colliding
+/// "Body" held at the grip offset by a relative joint, which mirrors for the left hand.
+/// </summary>
+public static class ItemBuilder
+{
+    const string BodyName = "Body";
+    const string MuzzleName = "Muzzle";
+    // Stiff enough that the held item follows the hand, soft enough that a knock can still sway it.
+    const float HoldForce = 5000f;
+    const float HoldTorque = 5000f;
+    // The pinned root only carries the joint; nearly all of the weight sits in the drawn body.
+    const float RootMassShare = 0.1f;
+
+    public static Template Template(ItemDefinition def, Sprite sprite) => new(def.CodeName, root => Build(root, def, sprite));
+
+    public static Sprite Draw(ItemDefinition def) => ItemArt.Sprite(def.CodeName, def.Art());
+
+    static void Build(GameObject root, ItemDefinition def, Sprite sprite)
+    {
+        root.Layer = GameLayers.Item;
+        var rg = root.AddComponent<Rigidbody2D>();
+        rg.Mass = def.Weight * RootMassShare;
+
+        var body = new GameObject(BodyName, root.Transform) { Layer = GameLayers.Item };
+        body.Transform.LocalPosition = def.OffsetRight;
+        var bodyRg = body.AddComponent<Rigidbody2D>();
+        bodyRg.Mass = def.Weight;
+        var look = body.AddComponent<SpriteRenderer>();
+        look.Sprite = sprite;
+        look.SortingLayerName = "Items";
+        var size = new Vector2(sprite.Rect.Width, sprite.Rect.Height) / ItemArt.PixelsPerUnit;
+        body.AddComponent<BoxCollider2D>().Size = size;
+        var hold = body.AddComponent<RelativeJoint2D>();
+        hold.ConnectedBody = rg;
+        hold.MaxForce = HoldForce;
+        hold.MaxTorque = HoldTorque;
+        hold.LinearOffset = new Vector2(def.OffsetRight.X, def.OffsetRight.Y);
+        hold.AngularOffset = def.HoldAngle;
+
+        var muzzle = new GameObject(MuzzleName, body.Transform) { Layer = GameLayers.Item };
+        muzzle.Transform.LocalPosition = new Vector3(size.X / 2f, 0f, 0f);
+
+        var item = root.AddComponent<ItemController>();
+        item.codeName = def.CodeName;
+        item.Rg = rg;
+        item.body = body.Transform;
+        item.relativeBody = hold;
+        item.IsTwoHand = def.IsTwoHand;
+        item.Dmg = def.Dmg;
+        item.Weight = def.Weight;
+        item.RangeUse = def.RangeUse;
+        item.ParameterRangeBreakBody = def.ParameterRangeBreakBody;
+        item.ParameterForceImpact = def.ParameterForceImpact;
+        item.TypeWeapon = def.TypeWeapon;
+        item.ValueAnimATK_R = def.AnimRight;
+        item.ValueAnimATK_L = def.AnimLeft;
+        item.CanBreakMaterial = def.CanBreakMaterial;
+        item.PosSpam = def.OffsetRight;
+        item.PosSpamL = def.OffsetLeft;
+        item.angularR = def.HoldAngle;
+        item.angularL = -def.HoldAngle;
+        item.model = look;
+
+        var activity = root.AddComponent<ActivityItem>();
+        activity.itemController = item;
+        activity.DirectionPoint = muzzle.Transform;
+    }
+}

@@ -1,0 +1,35 @@
+using Ragbox.Content.Catalogue;
+using Ragbox.Content.Config;
+using Ragbox.Content.Templates.Effects;
+using Ragbox.Content.Templates.Items;
+using Ragbox.Content.Templates.Units;
+using Ragbox.Game.Items;
+using Ragbox.Game.Tests.Stage;
+using Ragbox.Game.Units;
+
+namespace Ragbox.Game.Tests.Items;
+
+/// <summary>A flat stage with the real unit, item and effect templates.</summary>
+public abstract class ItemStageTest : StageTest
+{
+    protected ItemStageTest()
+    {
+        GameLayers.InstallNames();
+        GameLayers.InstallCollisionMatrix();
+        var registry = new ContentRegistry();
+        UnitTemplates.Register(registry);
+        ItemTemplates.Register(registry);
+        EffectTemplates.Register(registry);
+        templates.AddRange(registry.BuildTemplates().gameObjects!);
+        BuildStage();
+    }
+
+    protected ItemController SpawnItem(string codeName, float x, float y = 0.3f)
+    {
+        var spawned = Battle.SpamItem(codeName, new System.Numerics.Vector3(x, y, 0f));
+        Assert.NotNull(spawned);
+        return spawned.Value.MainScript!;
+    }
+
+    protected Unit SpawnCivilian(float x) => Spawn(x, codeName: CivilianTemplate.CodeName);
+}
