@@ -115,6 +115,17 @@ public static class Ragdolls
             Console.WriteLine($"PROBE2 {label} contacts={w.ContactCount} touching={touching} sameUnit={same} sameBody={sameBody} groupSame={groupSame} withStatic={statics}");
         }
         AlternatingSteps.WarmUp(() => host.Step(), () => raw.Step(Dt), int.Parse(Environment.GetEnvironmentVariable("RAGDOLLS_WARM") ?? WarmUp.ToString())); // PROBE
+        if (Environment.GetEnvironmentVariable("RAGDOLLS_TICKS") is { } ticks) // PROBE
+        {
+            using var listener = new RagdollsAllocListener();
+            listener.On = true;
+            long a = GC.GetAllocatedBytesForCurrentThread();
+            for (int k = 0; k < int.Parse(ticks); k++) host.Step();
+            listener.On = false;
+            Console.WriteLine($"PROBE7 bytes={GC.GetAllocatedBytesForCurrentThread() - a}");
+            lock (listener.Types) foreach (var (t, c) in listener.Types) Console.WriteLine($"PROBE7 {t}: {c}");
+            return true;
+        }
         RagdollsProbe.on = true; // PROBE
         long inBegin = 0, inEnd = 0, inFilter = 0;
         {

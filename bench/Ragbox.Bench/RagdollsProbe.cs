@@ -20,3 +20,21 @@ public sealed class RagdollsProbe : Script
     protected override void Update() => Mark(late ? 4 : 3);
     protected override void LateUpdate() => Mark(late ? 6 : 5);
 }
+
+// PROBE: allocation ticks with type names.
+public sealed class RagdollsAllocListener : System.Diagnostics.Tracing.EventListener
+{
+    public readonly Dictionary<string, int> Types = new();
+    public bool On;
+    protected override void OnEventSourceCreated(System.Diagnostics.Tracing.EventSource source)
+    {
+        if (source.Name == "Microsoft-Windows-DotNETRuntime") EnableEvents(source, System.Diagnostics.Tracing.EventLevel.Verbose, (System.Diagnostics.Tracing.EventKeywords)0x1);
+    }
+    protected override void OnEventWritten(System.Diagnostics.Tracing.EventWrittenEventArgs e)
+    {
+        if (!On || e.EventName == null || !e.EventName.StartsWith("GCAllocationTick")) return;
+        int i = e.PayloadNames!.IndexOf("TypeName");
+        var name = i >= 0 ? e.Payload![i]?.ToString() ?? "?" : "?";
+        lock (Types) Types[name] = Types.TryGetValue(name, out var k) ? k + 1 : 1;
+    }
+}

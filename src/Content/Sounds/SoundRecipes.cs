@@ -145,7 +145,8 @@ static class SoundRecipes
     {
         var s = new AudioSynth(16);
         const float length = 2f;
-        var hiss = s.LowPass(s.HighPass(s.Noise(length + LoopFade), 500f), 5500f);
+        // Low-passed twice: one pole alone leaves the hiss harsh.
+        var hiss = s.LowPass(s.LowPass(s.HighPass(s.Noise(length + LoopFade), 500f), 5000f), 5000f);
         var body = s.LowPass(s.Noise(length + LoopFade, NoiseColor.Pink), 1200f);
         var rain = MakeLoop(Layer(hiss, body, 0.5f), length);
         var random = new Random(16);

@@ -136,6 +136,22 @@ public class PunchTests : StageTest
     }
 
     [Fact]
+    public void A_dead_units_part_takes_the_entry_hit_but_no_stay_hits()
+    {
+        var attacker = Spawn(-6f);
+        var target = Spawn(3f);
+        var fist = MakeFist(Brain(attacker), stay: true);
+        Host.Step(2);
+        target.OnShockDeath();
+        var chest = Chest(target);
+        chest.rgBody!.Constraints = RigidbodyConstraints2D.FreezeAll;
+        float hp = chest.currentBodyPartsHP;
+        MoveTo(fist, chest.rgBody.Position);
+        Run(0.5f);
+        Assert.Equal(hp - Damage, chest.currentBodyPartsHP, 3);
+    }
+
+    [Fact]
     public void An_action_uses_its_own_defaults_until_an_item_triggers_it_then_the_item_values_for_good()
     {
         var go = new GameObject("Gun");

@@ -53,6 +53,15 @@ public class AudioManagerTests : GameTest
         Assert.Empty(Registry.Playing);
         Assert.Equal(0, Host.Log.WarningCount);
 
+        // Played every frame of a battle: no garbage once the queues have grown.
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 50; i++)
+        {
+            manager.Play("Thud");
+            Drain();
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
         // Switching the shell off and on again must not fire the table.
         manager.GameObject.SetActive(false);
         manager.GameObject.SetActive(true);

@@ -1,0 +1,91 @@
+using System.Numerics;
+using Ragbox.Engine.Core;
+using Ragbox.Engine.Physics;
+using Ragbox.Game.Input;
+using Ragbox.Game.Stage;
+using Ragbox.Game.Tests.Support;
+using Ragbox.Game.UI.Popups;
+using Ragbox.Game.UI.Screens;
+using Ragbox.Game.Units;
+using Ragbox.Game.Util;
+
+namespace Ragbox.Game.Tests.EndToEnd;
+
+/// <summary>The road of one tap, played through the real game: catalogue, stage tap, drag, and the unit limit.</summary>
+public class SandboxEndToEndTests : GameTest
+{
+    readonly SandboxPlayer player;
+
+    public SandboxEndToEndTests() => player = new SandboxPlayer(Host);
+
+    static ScreenMain Screen => SandboxPlayer.Screen;
+
+    [Fact]
+    public void A_picked_unit_lands_where_the_stage_is_tapped_follows_a_drag_and_stops_at_the_limit()
+    {
+        player.Boot();
+        player.PlayMap("City");
+        var battle = BattleManager.Instance!;
+        Assert.Empty(battle.units);
+
+        // The catalogue opens on the units with its first entry already the choice, so the first pick lets go of it.
+        Assert.Equal(TabType.UNIT, Screen.CurrentTab);
+        var first = Screen.dataTaps[0];
+        string codeName = first.Data!.CodeName;
+        Assert.Same(first.Data, Screen.CurrentDataSpawn);
+        player.Click(first.GameObject);
+        Assert.Null(Screen.CurrentDataSpawn);
+        player.Click(first.GameObject);
+        Assert.Same(first.Data, Screen.CurrentDataSpawn);
+        Assert.Equal(first.SelectedColor, first.BackGround!.Color);
+
+        var tapAt = SandboxPlayer.ScreenAt(new Vector2(-3f, 1f));
+        var tapped = SandboxPlayer.WorldAt(tapAt);
+        player.Tap(tapAt);
+
+        var unit = Assert.Single(battle.units);
+        Assert.Equal(codeName, unit.CodeName);
+        Assert.True(Vector2.Distance(Flat(unit.Transform.Position), Flat(tapped)) < 0.1f, $"spawned at {unit.Transform.Position}, tapped {tapped}");
+        Host.Step();
+        var under = Physics2D.OverlapCircleAll(Flat(tapped), 0.4f);
+        Assert.Contains(under, c => c.Transform.HighParent() == unit.Transform);
+
+        Host.StepSeconds(1f);
+        var torso = unit.BodyParts.Single(p => p.GameObject.Name == "UpperBody").rgBody!;
+        var grabAt = SandboxPlayer.ScreenAt(torso.Position);
+        var goal = new Vector2(-5f, 6f);
+        player.DragAndHold(grabAt, SandboxPlayer.ScreenAt(goal), frames: 20);
+        Host.StepSeconds(1f);
+
+        // The finger took whichever part of the unit lies under it and pulls that part along.
+        var touch = TouchManager.Instance!;
+        var held = touch.curTarget!;
+        Assert.Same(unit.Transform, held.Transform.HighParent());
+        Assert.True(Vector2.Distance(held.Position, goal) < 0.75f, $"{held.GameObject.Name} is at {held.Position}, the finger at {goal}");
+        Assert.Null(Screen.CurrentDataSpawn);
+        player.Release();
+        Assert.Null(touch.curTarget);
+        Assert.Null(held.GetComponent<TargetJoint2D>());
+
+        // Nine more in a row, far enough apart that every tap finds empty stage.
+        player.Click(first.GameObject);
+        for (int i = 0; i < battle.LimitUnit - 1; i++)
+            player.Tap(SandboxPlayer.ScreenAt(new Vector2(-1f + 1.6f * i, 1f)));
+        Assert.Equal(battle.LimitUnit, battle.units.Count);
+        Assert.Equal(battle.LimitUnit, battle.CurLimitUnit);
+        Assert.Null(PopupMessage.Instance);
+
+        player.Tap(SandboxPlayer.ScreenAt(new Vector2(0f, 8f)));
+        var message = PopupMessage.Instance;
+        Assert.True(message.Exists());
+        Assert.Equal("Limited Unit", message!.Caption!.Content);
+        Assert.Equal(new Color(1f, 0f, 0f, 1f), message.Caption.Color);
+        Assert.Equal(battle.LimitUnit, battle.units.Count);
+
+        Host.StepSeconds(3.5f);
+        Assert.False(PopupMessage.Instance.Exists(), "the message goes after its delay");
+        Assert.Equal(0, Host.Log.ErrorCount);
+    }
+
+    static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
+}
