@@ -2,7 +2,7 @@ namespace Ragbox.Bench;
 
 public static class Program
 {
-    const string Usage = "usage: Ragbox.Bench <physics-overhead|pool-churn|render|startup|mesh|ragdolls>";
+    const string Usage = "usage: Ragbox.Bench <physics-overhead|pool-churn|render|startup|mesh|ragdolls|catalogue>";
 
     public static int Main(string[] args)
     {
@@ -14,6 +14,7 @@ public static class Program
             case "startup": return Startup.Run();
             case "mesh": return MeshBench.Run();
             case "ragdolls": return Ragdolls.Run();
+            case "catalogue": return Catalogue.Run();
             default:
                 Console.WriteLine(Usage);
                 return 2;

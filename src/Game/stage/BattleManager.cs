@@ -206,8 +206,7 @@ public class BattleManager : Script
         if (target.Exists() && target.GetComponent<SpriteRenderer>() == null) Destroy(target.GameObject);
     }
 
-    // Seam: the touch controller's last touched body, once the touch controller exists.
-    static Rigidbody2D? SelectedTarget() => null;
+    static Rigidbody2D? SelectedTarget() => Input.TouchManager.Instance.Exists() ? Input.TouchManager.Instance!.LastTarget : null;
 
     /// <summary>Undoes the last spawn. The unit counter is left as it is.</summary>
     public void ClearLatestCache()

@@ -40,6 +40,8 @@ public class DesktopKeysTests : GameTest
         Host.Input.ReleaseAll();
 
         bool paused = PopupPause.Instance.Exists();
+        // The registry drops removed units lazily; what is left on the stage is what counts.
+        var onStage = battle.units.Where(u => u.Exists()).ToArray();
         switch (key)
         {
             case KeyCode.Escape:
@@ -54,14 +56,14 @@ public class DesktopKeysTests : GameTest
                 Assert.Equal(0.2f, Time.TimeScale);
                 break;
             case KeyCode.Z:
-                Assert.Equal(new[] { touched }, battle.units);
+                Assert.Equal(new[] { touched }, onStage);
                 break;
             case KeyCode.Delete:
-                Assert.Equal(new[] { latest }, battle.units);
+                Assert.Equal(new[] { latest }, onStage);
                 break;
         }
         if (key is not KeyCode.P) Assert.False(paused);
-        if (key is not (KeyCode.Z or KeyCode.Delete)) Assert.Equal(2, battle.units.Count);
+        if (key is not (KeyCode.Z or KeyCode.Delete)) Assert.Equal(2, onStage.Length);
     }
 
     [Fact]
@@ -75,6 +77,6 @@ public class DesktopKeysTests : GameTest
         Host.Input.Press(KeyCode.Z);
         Host.Step(2);
 
-        Assert.Single(BattleManager.Instance!.units);
+        Assert.Single(BattleManager.Instance!.units, u => u.Exists());
     }
 }

@@ -1,0 +1,78 @@
+using System.Diagnostics;
+using System.Globalization;
+using Ragbox.Content;
+using Ragbox.Content.Catalogue;
+using Ragbox.Content.Scenes;
+using Ragbox.Engine.Core;
+using Ragbox.Engine.Storage;
+using Ragbox.Game.Shell;
+using Ragbox.Game.UI.Popups;
+using Ragbox.Game.UI.Screens;
+
+namespace Ragbox.Bench;
+
+/// <summary>
+/// The catalogue flipping between its two fullest tabs on the booted game: every switch returns one tab's blocks
+/// and entries to their pools and takes the other's out. A frame runs between switches, as between two taps.
+/// </summary>
+public static class Catalogue
+{
+    const int WarmUp = 20;
+    const int Switches = 200;
+    static readonly string[] Tabs = { nameof(TabType.RANGE), nameof(TabType.BOMB) };
+
+    public static int Run()
+    {
+        Log.ConsoleEnabled = false;
+        using var game = new GameHost();
+        Settings.Use(SettingsStore.InMemory());
+        GameContent.Install(game);
+        game.StartScene(BootScene.Name);
+        if (!game.StepUntil(() => GUIManager.Instance?.CurrentScreen == "Main", 600) || ScreenMain.Instance == null)
+        {
+            Console.WriteLine("catalogue: the \"Main\" screen never showed");
+            return 1;
+        }
+        game.Step(3);
+        PopupManager.Instance.CloseAll();
+        game.Step();
+        var screen = ScreenMain.Instance;
+        // The two tabs as the full catalogue has them, whatever templates this build has made so far.
+        Fill(screen.FireArms, CatalogueLists.FireArms);
+        Fill(screen.Energy, CatalogueLists.Energy);
+        Fill(screen.Throwing, CatalogueLists.Throwing);
+        Fill(screen.Explosives, CatalogueLists.Explosives);
+        Fill(screen.Traps, CatalogueLists.Traps);
+
+        for (int i = 0; i < WarmUp; i++) Switch(game, screen, i);
+        int entries = screen.dataTaps.Count; // of the second tab, the one open now
+
+        long ticks = 0, bytes = 0;
+        for (int i = 0; i < Switches; i++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            long start = Stopwatch.GetTimestamp();
+            screen.OpenList(Tabs[i % 2]);
+            ticks += Stopwatch.GetTimestamp() - start;
+            bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+            game.Step();
+        }
+
+        double ms = ticks * 1000.0 / Stopwatch.Frequency / Switches;
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"RESULT catalogue tab_switch_ms={ms:F3} alloc_bytes_per_switch={bytes / Switches} entries={entries}"));
+        return 0;
+    }
+
+    static void Fill(List<string> list, string[] codeNames)
+    {
+        list.Clear();
+        list.AddRange(codeNames);
+    }
+
+    static void Switch(GameHost game, ScreenMain screen, int i)
+    {
+        screen.OpenList(Tabs[i % 2]);
+        game.Step();
+    }
+}
