@@ -13,7 +13,7 @@ namespace Ragbox.Bench;
 
 /// <summary>
 /// The catalogue flipping between its two fullest tabs on the booted game: every switch returns one tab's blocks
-/// and entries to their pools and takes the other's out. A frame runs between switches, as between two taps.
+/// and entries to their pools and takes the other's out. A frame runs between switches, as between two taps; its time (layout of the new list included) is reported apart.
 /// </summary>
 public static class Catalogue
 {
@@ -44,10 +44,15 @@ public static class Catalogue
         Fill(screen.Explosives, CatalogueLists.Explosives);
         Fill(screen.Traps, CatalogueLists.Traps);
 
-        for (int i = 0; i < WarmUp; i++) Switch(game, screen, i);
-        int entries = screen.dataTaps.Count; // of the second tab, the one open now
+        var entries = new int[Tabs.Length];
+        for (int i = 0; i < WarmUp; i++)
+        {
+            screen.OpenList(Tabs[i % 2]);
+            entries[i % 2] = screen.dataTaps.Count;
+            game.Step();
+        }
 
-        long ticks = 0, bytes = 0;
+        long ticks = 0, frameTicks = 0, bytes = 0;
         for (int i = 0; i < Switches; i++)
         {
             long before = GC.GetAllocatedBytesForCurrentThread();
@@ -55,12 +60,15 @@ public static class Catalogue
             screen.OpenList(Tabs[i % 2]);
             ticks += Stopwatch.GetTimestamp() - start;
             bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+            start = Stopwatch.GetTimestamp();
             game.Step();
+            frameTicks += Stopwatch.GetTimestamp() - start;
         }
 
         double ms = ticks * 1000.0 / Stopwatch.Frequency / Switches;
+        double frameMs = frameTicks * 1000.0 / Stopwatch.Frequency / Switches;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"RESULT catalogue tab_switch_ms={ms:F3} alloc_bytes_per_switch={bytes / Switches} entries={entries}"));
+            $"RESULT catalogue tab_switch_ms={ms:F3} alloc_bytes_per_switch={bytes / Switches} next_frame_ms={frameMs:F3} entries={entries[0]}+{entries[1]}"));
         return 0;
     }
 
@@ -68,11 +76,5 @@ public static class Catalogue
     {
         list.Clear();
         list.AddRange(codeNames);
-    }
-
-    static void Switch(GameHost game, ScreenMain screen, int i)
-    {
-        screen.OpenList(Tabs[i % 2]);
-        game.Step();
     }
 }

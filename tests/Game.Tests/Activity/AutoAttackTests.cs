@@ -51,6 +51,7 @@ public class AutoAttackTests : StageTest
         brain.AutoAttack();
 
         Assert.Equal(engaged ? enemy : null, brain.TargetEnemy);
+        Assert.Equal(engaged, Host.Log.Contains("RangeLockAt Unit"));
         // Engaged: turned left towards the enemy; otherwise walking on in the facing it had (right).
         Assert.Equal(engaged ? -1f : 1f, unit.xDirView);
         Assert.Equal(engaged ? -1f : 1f, unit.xDir);

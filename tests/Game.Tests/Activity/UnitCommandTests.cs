@@ -1,9 +1,12 @@
 using System.Numerics;
+using Ragbox.Engine.Core;
 using Ragbox.Engine.Physics;
+using Ragbox.Engine.Rendering;
 using Ragbox.Game.Pools;
 using Ragbox.Game.Tests.Input;
 using Ragbox.Game.Tests.Support;
 using Ragbox.Game.Units;
+using Color = Ragbox.Engine.Core.Color;
 
 namespace Ragbox.Game.Tests.Activity;
 
@@ -64,6 +67,32 @@ public class UnitCommandTests : TouchTest
         brain.Resize(2f, 1.5f);
         Assert.Equal(9f, touched.Mass);
         Assert.Equal(new Vector3(2f, 1.5f, 0f), touched.Transform.LocalScale);
+    }
+
+    [Fact]
+    public void Setting_the_radius_shows_a_circle_of_that_size_that_fades_out()
+    {
+        var unit = Spawn(0f, codeName: Fighter);
+        var circle = new GameObject("RangeAtk", unit.Transform).AddComponent<SpriteRenderer>();
+        var brain = unit.activityUnit!;
+        brain.FxRangeAtk = circle;
+        brain.FxRangeAtkOn = new Color(1f, 1f, 0f, 0.5f);
+
+        brain.SetRangeAtk(3f);
+        Assert.Equal(3f, brain.GetValueSliderRangeAtk());
+        Assert.Equal(new Vector3(6f, 6f, 1f), circle.Transform.LocalScale);
+        Assert.Equal(brain.FxRangeAtkOn, circle.Color);
+        Run(2f);
+        Assert.InRange(circle.Color.A, 0.01f, 0.49f);
+        Run(2.6f);
+        Assert.Equal(Color.Clear, circle.Color);
+
+        // Showing it again mid-fade and hiding it: hidden at once, and the old fade does not bring it back.
+        brain.ShowFXRangeAtk(true);
+        Run(1f);
+        brain.ShowFXRangeAtk(false);
+        Host.Step();
+        Assert.Equal(Color.Clear, circle.Color);
     }
 
     [Fact]

@@ -73,6 +73,28 @@ public class UnitFightTests : StageTest
     }
 
     [Fact]
+    public void An_armed_unit_uses_its_gun_on_an_enemy_in_its_reach_and_stops_when_none_is_left()
+    {
+        var unit = Spawn(0f, codeName: Man);
+        var gun = SpawnItem("Glock", 6f);
+        Host.Step();
+        unit.activityUnit!.PickupItem(gun);
+        var enemy = Spawn(4f, codeName: Man);
+        enemy.activityUnit!.StartAutoAtk();
+        Host.Step(2);
+        Assert.Same(enemy, unit.activityUnit.TargetEnemy);
+        Assert.True(gun.Activity()!.isActive);
+        // Shooting range: it stands and attacks instead of walking on.
+        Assert.Equal(0f, unit.xDir);
+
+        enemy.OnShockDeath();
+        Host.Step();
+        Assert.Null(unit.activityUnit.TargetEnemy);
+        Assert.False(gun.Activity()!.isActive);
+        Assert.Equal(unit.xDirView, unit.xDir);
+    }
+
+    [Fact]
     public void An_item_held_by_one_unit_is_not_taken_by_another()
     {
         var holder = Spawn(0f, codeName: Man);

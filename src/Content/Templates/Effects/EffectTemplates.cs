@@ -15,7 +15,7 @@ namespace Ragbox.Content.Templates.Effects;
 /// </summary>
 public static class EffectTemplates
 {
-    public const string Blood = "FX_Blood", BloodBreak = "BloodBreak", Fire = "FireFX";
+    public const string Blood = "FX_Blood", BloodBreak = "BloodBreak", Fire = "FireFX", Punch = "HitFromPunch";
 
     const string SortingLayer = "Effects";
 
@@ -23,13 +23,15 @@ public static class EffectTemplates
 
     /// <summary>Every effect name this registers.</summary>
     public static IEnumerable<string> Names =>
-        new[] { Blood, BloodBreak, Fire }.Concat(UnitTemplates.All.Select(u => u.ImpactEffectName));
+        new[] { Blood, BloodBreak, Fire, Punch }.Concat(UnitTemplates.All.Select(u => u.ImpactEffectName));
 
     public static void Register(ContentRegistry registry)
     {
         registry.AddTemplate(Blood, Splash(Blood, new Color32(190, 15, 20), 16));
         registry.AddTemplate(BloodBreak, new Template(BloodBreak, BuildWound));
         registry.AddTemplate(Fire, new Template(Fire, BuildFire));
+        // A puff of pale dust where a fist lands.
+        registry.AddTemplate(Punch, Splash(Punch, new Color32(245, 240, 225), 8));
         foreach (var unit in UnitTemplates.All)
             registry.AddTemplate(unit.ImpactEffectName, Splash(unit.ImpactEffectName, unit.Art.Palette.Splash, 12));
     }

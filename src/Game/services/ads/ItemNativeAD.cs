@@ -15,6 +15,9 @@ public class ItemNativeAD : Script, IPoolObject
     public bool IsStartAwake;
     public string NativeAdUnitId = BuildSettings.Current.NativeAdUnitId;
     INativeAd? nativeAd;
+    // Made once: the tile asks again every time it comes out of its pool.
+    Action<INativeAd>? onLoaded;
+    Action<AdError>? onFailed;
 
     public INativeAd? NativeAd => nativeAd;
 
@@ -37,8 +40,8 @@ public class ItemNativeAD : Script, IPoolObject
     {
         if (!Connectivity.IsOnline) return;
         var loader = SecondNetworkService.Current.CreateNativeAdLoader(NativeAdUnitId);
-        loader.NativeAdLoaded += HandleNativeAdLoaded;
-        loader.AdFailedToLoad += HandleNativeAdFailedToLoad;
+        loader.NativeAdLoaded += onLoaded ??= HandleNativeAdLoaded;
+        loader.AdFailedToLoad += onFailed ??= HandleNativeAdFailedToLoad;
         loader.LoadAd(AdRequest.Default);
     }
 

@@ -84,6 +84,7 @@ public class ScreenMain : ScreenBase
     public Text? DebuggName;
     readonly IInAppUpdateService appUpdateManager = InAppUpdateService.Current;
     IInAppReviewService? reviewManager;
+    readonly Dictionary<string, string> blockTitles = new(StringComparer.Ordinal);
 
     public TabType CurrentTab => currentTab;
 
@@ -246,9 +247,16 @@ public class ScreenMain : ScreenBase
         var block = tablist.Spawn(parentListObj!.Position, parentListObj);
         var list = block?.GetComponent<TabList>();
         if (list == null) return;
-        if (list.Header.Exists()) list.Header!.Content = " " + header;
+        if (list.Header.Exists()) list.Header!.Content = BlockTitle(header);
         for (int i = 0; i < codename.Count; i++)
             AddIconItemInList(codename[i], tabType, isLeft, 0, list.ParentSpam);
+    }
+
+    // Block titles are made once, so a tab change makes no new strings.
+    string BlockTitle(string header)
+    {
+        if (!blockTitles.TryGetValue(header, out var title)) blockTitles[header] = title = " " + header;
+        return title;
     }
 
     void AddIconItemInList(string codeName, TabType tabType, bool isLeft, int stt, Transform? parent)
