@@ -112,6 +112,9 @@ public static class Ragdolls
                 stage.SpamUnit(StrawberryManTemplate.CodeName, new Vector3(x, Scenario.SpawnHeight + row * RowHeight, 0f));
             }
             host.Step(SettleFrames);
+            // One team, as a player would set them: team 0 fights everyone, and a crowd that kills itself off
+            // leaves no steady state to measure. Teams are reset at a unit's first activation, so set after it.
+            foreach (var u in stage.units) u.SetTeamID(1);
         }
     }
 

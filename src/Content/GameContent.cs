@@ -30,6 +30,9 @@ public static class GameContent
         var registry = new ContentRegistry();
         Templates.Units.UnitTemplates.Register(registry);
         Templates.Items.ItemTemplates.Register(registry);
+        Templates.Materials.MaterialTemplates.Register(registry);
+        Templates.Clothes.ClothesTemplates.Register(registry);
+        Templates.Ropes.RopeTemplates.Register(registry);
         Templates.Effects.EffectTemplates.Register(registry);
         registry.AddTemplate(CatalogueEntryTemplate.CodeName, CatalogueEntryTemplate.Create());
         host.RegisterResource(GameObjectCollection.ResourcePath, registry.BuildTemplates());

@@ -42,9 +42,16 @@ public static class GameLayers
         SortingLayer.SetLayers(SortingLayers);
     }
 
-    /// <summary>The collision matrix of the running game's physics world: effects touch nothing.</summary>
+    /// <summary>
+    /// The collision matrix of the running game's physics world: effects touch nothing; rope links rest on the
+    /// ground only, since a rope is laid straight through the bodies it ties.
+    /// </summary>
     public static void InstallCollisionMatrix()
     {
-        for (int other = 0; other < 32; other++) Physics2D.IgnoreLayerCollision(Effect, other, true);
+        for (int other = 0; other < 32; other++)
+        {
+            Physics2D.IgnoreLayerCollision(Effect, other, true);
+            if (other != Ground) Physics2D.IgnoreLayerCollision(Rope, other, true);
+        }
     }
 }

@@ -42,6 +42,7 @@ public static class StageManagers
         var touch = go.AddComponent<TouchManager>();
         touch.camBattle = camera;
         touch.layerDrag = DragLayers;
+        touch.lineTemplate = Templates.Ropes.RopeTemplates.LayingLine;
         touch.LockSizeCam = ZoomRange;
         touch.LockRangeCam = CameraArea;
         touch.PivotRangeCam = CameraAreaCentre;

@@ -6,14 +6,14 @@ namespace Ragbox.Engine.Physics;
 /// <summary>
 /// A contact between two colliders, delivered after the physics step. Seen from the receiver:
 /// <see cref="Collider"/> is the collider it touched, <see cref="OtherCollider"/> its own. The engine reuses
-/// these objects from step to step, so keep the values, not the object.
+/// these objects and their points from step to step, so keep the values, not the object.
 /// </summary>
 public sealed class Collision2D
 {
-    ContactPoint2D[] points = new ContactPoint2D[2];
-    int count;
+    readonly ContactPointBuffer buffer;
+    int start, count;
 
-    internal Collision2D() { }
+    internal Collision2D(ContactPointBuffer buffer) => this.buffer = buffer;
 
     public Collider2D Collider { get; private set; } = null!;
     public Collider2D OtherCollider { get; private set; } = null!;
@@ -28,19 +28,19 @@ public sealed class Collision2D
     public Vector2 RelativeVelocity { get; private set; }
 
     public int ContactCount => count;
-    public ReadOnlySpan<ContactPoint2D> Contacts => points.AsSpan(0, count);
+    public ReadOnlySpan<ContactPoint2D> Contacts => buffer.Items.AsSpan(start, count);
 
     public ContactPoint2D GetContact(int index)
     {
         if ((uint)index >= (uint)count) throw new ArgumentOutOfRangeException(nameof(index), $"{index} of {count} contacts");
-        return points[index];
+        return buffer.Items[start + index];
     }
 
     /// <summary>Copies as many contacts as fit; returns how many were copied.</summary>
     public int GetContacts(ContactPoint2D[] results)
     {
         int n = Math.Min(count, results.Length);
-        Array.Copy(points, results, n);
+        Array.Copy(buffer.Items, start, results, 0, n);
         return n;
     }
 
@@ -51,13 +51,15 @@ public sealed class Collision2D
         Rigidbody = touchedBody;
         OtherRigidbody = ownBody;
         RelativeVelocity = relativeVelocity;
+        start = buffer.Count;
         count = 0;
     }
 
     internal void Add(Vector2 point, Vector2 normal, float normalImpulse, float tangentImpulse, Vector2 relativeVelocity)
     {
-        if (count == points.Length) Array.Resize(ref points, count * 2);
-        points[count++] = new ContactPoint2D(point, normal, normalImpulse, tangentImpulse, relativeVelocity,
-            Collider, OtherCollider, Rigidbody, OtherRigidbody);
+        // Points of one collision are added together, right after its Begin, so they stay contiguous.
+        buffer.Append(new ContactPoint2D(point, normal, normalImpulse, tangentImpulse, relativeVelocity,
+            Collider, OtherCollider, Rigidbody, OtherRigidbody));
+        count++;
     }
 }

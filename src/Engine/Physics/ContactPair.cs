@@ -15,7 +15,8 @@ internal sealed class ContactPair
     Collision2D? forA, forB;
 
     /// <summary>The collision as A's or B's side sees it, made when a callback first wants it.</summary>
-    public Collision2D For(bool a) => a ? forA ??= new Collision2D() : forB ??= new Collision2D();
+    public Collision2D For(bool a, ContactPointBuffer points) =>
+        a ? forA ??= new Collision2D(points) : forB ??= new Collision2D(points);
 
     public void Reset(PairKey key, Collider2D a, Collider2D b, bool trigger)
     {

@@ -18,6 +18,7 @@ internal sealed class ContactTracker
     readonly List<ContactPair> active = new();
     readonly Stack<ContactPair> pool = new();
     ContactPair[] batch = new ContactPair[64];
+    readonly ContactPointBuffer points = new();
 
     public ContactTracker()
     {
@@ -70,6 +71,7 @@ internal sealed class ContactTracker
     {
         int n = active.Count;
         if (n == 0) return;
+        points.Count = 0;
         if (batch.Length < n) batch = new ContactPair[Math.Max(n, batch.Length * 2)];
         active.CopyTo(batch);
         for (int i = 0; i < n; i++)
@@ -126,12 +128,12 @@ internal sealed class ContactTracker
         if (bodyGo != null) InvokeTrigger(bodyGo, other, phase, flag);
     }
 
-    static void FireCollision(ContactPair pair, Collider2D own, Collider2D other, Phase phase, LifecycleMethods flag)
+    void FireCollision(ContactPair pair, Collider2D own, Collider2D other, Phase phase, LifecycleMethods flag)
     {
         var go = own.GameObject;
         var bodyGo = BodyObject(own, go);
         if (!Wants(go, flag) && (bodyGo == null || !Wants(bodyGo, flag))) return;
-        var collision = pair.For(own == pair.A);
+        var collision = pair.For(own == pair.A, points);
         Fill(collision, pair, own, other, phase);
         InvokeCollision(go, collision, phase, flag);
         if (bodyGo != null) InvokeCollision(bodyGo, collision, phase, flag);

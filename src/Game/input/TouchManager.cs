@@ -247,8 +247,16 @@ public class TouchManager : Script
             main.ClearSelection();
             main.CloseListSelected();
         }
-        // Seam: objects, items, vehicles and machines are highlighted and open their popup here, then clear the
-        // choice, once those components exist.
+        var activityObject = rg.GetComponent<ActivityObject>();
+        if (activityObject != null)
+        {
+            Select(activityObject.Visual);
+            // Seam: the object popup opens here once it exists.
+            ClearChoice(main);
+            return;
+        }
+        // Seam: items, vehicles and machines are highlighted and open their popup here, then clear the choice,
+        // once those components exist.
         var sprite = rg.GetComponent<SpriteRenderer>();
         if (sprite == null)
         {
@@ -291,16 +299,30 @@ public class TouchManager : Script
             var p = cam.ScreenToWorldPoint(PointerPosition());
             var hit = Physics2D.CircleCast(new Vector2(p.X, p.Y), RopeEndRadius, Vector2.UnitX, 0f);
             if (hit && hit.Transform != hitRopping.Transform && layerDrag.Contains(hit.Collider!.GameObject.Layer))
-            {
-                // Seam: the chosen rope is made under the stage registry and tied between the two bodies here,
-                // once ropes exist.
-                Log.Info($"Rope \"{main.CurrentDataSpawn!.CodeName}\" not tied: ropes cannot be made yet");
-            }
+                TieRope(main.CurrentDataSpawn!.CodeName, hit);
         }
         if (lineRopping.Exists()) Destroy(lineRopping.GameObject);
         lineRopping = null;
         roppingBegin = null;
         hitRopping = default;
+    }
+
+    void TieRope(string codeName, RaycastHit2D hit)
+    {
+        var battle = BattleManager.Instance;
+        var template = GUIManager.Instance.Exists() ? GUIManager.Instance.GetResourceObj(codeName) : null;
+        var begin = roppingBegin;
+        var end = hit.Rigidbody;
+        if (template == null || !battle.Exists() || !begin.Exists() || end == null) return;
+        var go = Instantiate(template, battle.Transform);
+        var rope = go.GetComponent<RopeScript>();
+        if (rope == null)
+        {
+            Log.Warning($"\"{codeName}\" is not a rope; nothing tied");
+            Destroy(go);
+            return;
+        }
+        rope.Init(begin, end, hitRopping.Point, hit.Point, Vector2.Distance(begin.Position, hit.Transform!.Position.ToVector2XY()));
     }
 
     static void PlacePower(string codeName, Vector3 pos)

@@ -135,7 +135,7 @@ public class RopeScript : Script
     protected bool TiedBodyGone() => node.Count > 0 && (!node[0].Exists() || !Begin.Exists());
 
     /// <summary>A spring from <paramref name="own"/> to <paramref name="other"/> between their tie points.</summary>
-    protected SpringJoint2D AddSpring(Rigidbody2D own, Rigidbody2D other, float length, float frequency, float damping = 0f, bool record = true)
+    protected SpringJoint2D AddSpring(Rigidbody2D own, Rigidbody2D other, float length, float frequency, float damping = 0f)
     {
         var spring = own.GameObject.AddComponent<SpringJoint2D>();
         spring.AutoConfigureDistance = false;
@@ -145,7 +145,7 @@ public class RopeScript : Script
         spring.Distance = length;
         spring.Frequency = frequency;
         spring.DampingRatio = damping;
-        if (record) joint2DAddeds.Add(spring);
+        joint2DAddeds.Add(spring);
         return spring;
     }
 

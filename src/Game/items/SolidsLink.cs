@@ -23,8 +23,8 @@ public class SolidsLink : RopeScript
     public override void Ropping()
     {
         if (!Begin.Exists() || !lastNode.Exists()) return;
-        // Left out of the recorded joints: removing a link removes the link object only.
-        AddSpring(lastNode, Begin, Vector2.Distance(lastNode.Position, Begin.Position), Frequency, Damping, record: false);
+        // Recorded like a rope's springs, so a link that goes away unties its bodies too.
+        AddSpring(lastNode, Begin, Vector2.Distance(lastNode.Position, Begin.Position), Frequency, Damping);
         node.Add(Begin);
         if (lineRenderer != null) lineRenderer.PositionCount = node.Count;
     }

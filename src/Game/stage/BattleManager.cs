@@ -3,6 +3,7 @@ using Ragbox.Engine.Core;
 using Ragbox.Engine.Physics;
 using Ragbox.Engine.Rendering;
 using Ragbox.Game.Items;
+using Ragbox.Game.Materials;
 using Ragbox.Game.Pools;
 using Ragbox.Game.Services.Analytics;
 using Ragbox.Game.Shell;
@@ -24,8 +25,10 @@ public class BattleManager : Script
     static BattleManager? instance;
 
     public Camera? CamBattle;
+    public List<MaterialCustom> materialCustoms = new();
     public List<Unit> units = new();
     public List<ItemController> items = new();
+    public List<MaterialController> materials = new();
     public List<GameObject> CacheSpawns = new();
     public int LimitUnit = 10;
     public int CurLimitUnit;
@@ -67,7 +70,7 @@ public class BattleManager : Script
         // Seam: the main screen opens the first tutorial here once the screen has that step.
         units.RemoveAll(static u => !u.Exists() || !u.GameObject.ActiveInHierarchy);
         items.RemoveAll(static i => !i.Exists() || !i.GameObject.ActiveInHierarchy);
-        // Seam: custom-material zones are pruned the same way once they register here.
+        materialCustoms.RemoveAll(static m => !m.Exists() || !m.GameObject.ActiveInHierarchy);
     }
 
     // Spawning.
@@ -167,7 +170,9 @@ public class BattleManager : Script
     {
         var t = Transform;
         for (int i = 0; i < t.ChildCount; i++) CacheSpawns.Add(t.GetChild(i).GameObject);
-        // Seam: the objects of active materials, machines and powers join the list once those controllers exist.
+        foreach (var material in FindObjectsOfType<MaterialController>())
+            if (material.IsActiveAndEnabled) CacheSpawns.Add(material.GameObject);
+        // Seam: the objects of active machines and powers join the list once those controllers exist.
         for (int i = 0; i < CacheSpawns.Count; i++)
             if (CacheSpawns[i].Exists()) Destroy(CacheSpawns[i]);
         items.Clear();
@@ -193,8 +198,17 @@ public class BattleManager : Script
             Destroy(unit.GameObject);
             return;
         }
-        // Seam: the main screen's selection is cleared here, and materials, vehicles, machines and clothes are
-        // each removed their own way, once those components exist.
+        var main = UI.Screens.ScreenMain.Instance;
+        if (main.Exists()) main.ClearSelection();
+        var material = root.GetComponent<MaterialController>();
+        if (material != null)
+        {
+            RemoveMaterial(material);
+            // Seam: the object popup closes here once it exists.
+            Destroy(material.GameObject);
+            return;
+        }
+        // Seam: vehicles and machines are each removed their own way once those components exist.
         var activityItem = root.GetComponent<ActivityItem>();
         if (activityItem != null)
         {
@@ -203,6 +217,8 @@ public class BattleManager : Script
             Destroy(activityItem.GameObject);
             return;
         }
+        var clothes = root.GetComponent<ClothesManager>();
+        if (clothes != null) Destroy(clothes.GameObject);
         if (target.Exists() && target.GetComponent<SpriteRenderer>() == null) Destroy(target.GameObject);
     }
 
@@ -309,7 +325,42 @@ public class BattleManager : Script
         _ => true,
     };
 
-    // Seam: the material lookups join the searches once materials register here.
+    public void RemoveMaterial(MaterialController? item)
+    {
+        if (item == null) return;
+        materials.Remove(item);
+        if (item.Exists()) RemoveCacheSpawn(item.GameObject);
+        DropDead(materials);
+    }
+
+    public void AddMaterialCustoms(MaterialCustom materialCustom)
+    {
+        if (!materialCustoms.Contains(materialCustom)) materialCustoms.Add(materialCustom);
+    }
+
+    public void RemoveMaterialCustoms(MaterialCustom materialCustom) => materialCustoms.Remove(materialCustom);
+
+    /// <summary>The custom-material zone of the object whose id is <paramref name="ID"/>.</summary>
+    public MaterialCustom? GetMaterialCustoms(int ID)
+    {
+        for (int i = 0; i < materialCustoms.Count; i++)
+        {
+            var m = materialCustoms[i];
+            if (m.Exists() && m.IDMaterial == ID) return m;
+        }
+        return null;
+    }
+
+    /// <summary>The listed material whose object's id is <paramref name="ID"/>.</summary>
+    public MaterialController? GetMaterials(int ID)
+    {
+        for (int i = 0; i < materials.Count; i++)
+        {
+            var m = materials[i];
+            if (m.Exists() && m.GameObject.InstanceId == ID) return m;
+        }
+        return null;
+    }
 
     static void DropDead<T>(List<T> list) where T : EngineObject => list.RemoveAll(static e => !e.Exists());
 

@@ -117,7 +117,11 @@ public class BodyParts : Script
         var other = collision.GameObject;
         int layer = other.Layer;
         if (isHideImpact.Contains(layer)) return;
-        // Seam: clothing picked up by touch is put on here once clothes exist; until then it counts as any object.
+        if (isClothes.Contains(layer) && mainBody.Exists() && mainBody.canWearClothes)
+        {
+            PutOn(other);
+            return;
+        }
         FillContactPoints(collision);
         if (mainBody.Exists() && !isGround.Contains(layer))
         {
@@ -136,6 +140,23 @@ public class BodyParts : Script
             range = 0;
         }
         TakeDmg(d, contactPoints, collision.Transform, MeshMaterial.FLESH, range, true);
+    }
+
+    /// <summary>A piece of clothing dresses the unit's slots and goes back to its pool; anything else on a clothes
+    /// layer is left alone.</summary>
+    void PutOn(GameObject other)
+    {
+        var top = other.Transform.HighParent().GameObject;
+        var clothes = top.GetComponent<ClothesManager>();
+        // Several parts can touch one piece in the same step: the first contact puts it on and pools it.
+        if (clothes == null || !top.ActiveInHierarchy) return;
+        var packs = clothes.packs;
+        for (int i = 0; i < packs.Count; i++)
+        {
+            var pack = packs[i];
+            if (pack != null) mainBody!.SetClothes(pack.codeName, pack.type, pack.localPos, pack.size);
+        }
+        top.Despawn();
     }
 
     void FillContactPoints(Collision2D collision)

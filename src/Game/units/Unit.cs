@@ -529,6 +529,25 @@ public class Unit : Script, IPoolObject
 
     public void SetTeamID(int i) => teamID = i;
 
+    /// <summary>Dresses the slot named by <paramref name="type"/>; the other slots keep what they wear.</summary>
+    public void SetClothes(string codeName, ClothesType type, List<Vector2> localPos, List<Vector2> size)
+    {
+        var slot = type switch
+        {
+            ClothesType.Hat => Hats,
+            ClothesType.Shirt => Shirts,
+            ClothesType.RSleeve => RSleeve,
+            ClothesType.LSleeve => LSleeve,
+            ClothesType.RPants => RPants,
+            ClothesType.LPants => LPants,
+            ClothesType.RShoe => RShoe,
+            ClothesType.LShoe => LShoe,
+            _ => null,
+        };
+        if (slot == null) Log.Warning($"Clothes \"{codeName}\" name no slot ({(int)type})");
+        else ClothesSlot.Dress(slot, codeName, localPos, size);
+    }
+
     /// <summary>
     /// Copies the unit table's tuning for this kind onto the unit, its parts and its activity; nothing without a
     /// record. A vector or part the record leaves out keeps its template value.

@@ -1,13 +1,16 @@
 using System.Numerics;
 using Ragbox.Engine.Core;
 using Ragbox.Engine.Physics;
+using Ragbox.Engine.UI;
 using Ragbox.Game.Input;
+using Ragbox.Game.Services.Ads;
 using Ragbox.Game.Stage;
 using Ragbox.Game.Tests.Support;
 using Ragbox.Game.UI.Popups;
 using Ragbox.Game.UI.Screens;
 using Ragbox.Game.Units;
 using Ragbox.Game.Util;
+using Ragbox.Services.Ads;
 
 namespace Ragbox.Game.Tests.EndToEnd;
 
@@ -85,6 +88,32 @@ public class SandboxEndToEndTests : GameTest
         Host.StepSeconds(3.5f);
         Assert.False(PopupMessage.Instance.Exists(), "the message goes after its delay");
         Assert.Equal(0, Host.Log.ErrorCount);
+    }
+
+    [Fact]
+    public void Every_unit_entry_shows_inside_its_block_and_the_ad_tile_takes_taps()
+    {
+        player.Boot();
+        player.PlayMap("City");
+        Host.Step();
+
+        Assert.NotEmpty(Screen.dataTaps);
+        foreach (var tap in Screen.dataTaps)
+        {
+            var block = tap.Transform.Parent!.Parent!.GetComponent<RectTransform>()!;
+            var cell = tap.GetComponent<RectTransform>()!.GetScreenRect();
+            var area = block.GetScreenRect();
+            Assert.True(cell.XMin >= area.XMin && cell.XMax <= area.XMax && cell.YMin >= area.YMin && cell.YMax <= area.YMax,
+                $"{tap.Data!.CodeName} at {cell} spills out of its block {area}");
+        }
+
+        player.Click(Screen.ListObjButtons[2]);
+        Assert.Equal(TabType.RANGE, Screen.CurrentTab);
+        var tile = Screen.parentListObj!.GetComponentsInChildren<ItemNativeAD>().Single();
+        Assert.True(Host.StepUntil(() => tile.NativeAd != null, 300), "the tile gets its ad");
+        var ad = Assert.IsType<LocalNativeAd>(tile.NativeAd);
+        player.Click(tile.AdIconTexture!.GameObject);
+        Assert.Equal(1, ad.Clicks);
     }
 
     static Vector2 Flat(Vector3 v) => new(v.X, v.Y);

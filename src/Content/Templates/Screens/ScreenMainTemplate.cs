@@ -34,7 +34,9 @@ public static class ScreenMainTemplate
     const float Margin = 10f;
     const float TabSize = 60f;
     const float TabSpacing = 5f;
-    const float ToolSize = 48f;
+    // Six tools in the right corner must end short of the banner strip at the top centre.
+    const float ToolSize = 44f;
+    const float ToolSpacing = 6f;
     static readonly Color Bar = new(0.12f, 0.14f, 0.2f, 0.92f);
     static readonly Color Panel = new(0.1f, 0.12f, 0.17f, 0.82f);
     static readonly Color TabTint = new(0.24f, 0.32f, 0.5f);
@@ -99,7 +101,7 @@ public static class ScreenMainTemplate
         };
         for (int i = 0; i < tools.Length; i++)
         {
-            float x = -Margin - i * (ToolSize + 8f);
+            float x = -Margin - i * (ToolSize + ToolSpacing);
             var rect = Ui.Rect(tools[i].sprite.Name, bar.Transform, new Vector2(1f, 0.5f), new Vector2(x, 0f), new Vector2(ToolSize, ToolSize));
             IconButton(rect, tools[i].sprite, tools[i].tint, tools[i].click);
         }
