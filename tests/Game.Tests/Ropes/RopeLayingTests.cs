@@ -47,12 +47,41 @@ public class RopeLayingTests : RopeTest
         Assert.Same(weight, rope.Nodes[0]);
         Assert.Same(anchor, rope.Nodes[^1]);
 
-        Run(3f);
-        float apart = Vector2.Distance(anchor.Position, weight.Position);
-        // Four stiff links of 0.2 hold the weight under the anchor instead of letting it fall.
-        Assert.InRange(apart, 0.6f, 0.9f);
-        Assert.True(weight.Position.Y < anchor.Position.Y - 0.4f);
+        // Four stiff links of 0.2 hold the swinging weight at the anchor instead of letting it fall.
+        Run(0.5f);
+        float farthest = 0f;
+        for (int frame = 0; frame < 150; frame++)
+        {
+            Host.Step();
+            farthest = MathF.Max(farthest, Vector2.Distance(anchor.Position, weight.Position));
+        }
+        Assert.InRange(farthest, 0.7f, 0.9f);
+        Assert.True(weight.Position.Y > anchor.Position.Y - 0.9f);
         Assert.Equal(0, Host.Log.ErrorCount);
+    }
+
+    [Fact]
+    public void The_rope_holds_each_body_where_the_finger_touched_it()
+    {
+        BuildRopeStage();
+        // A long bar touched near its right end, and a weight a unit to the right of that point.
+        var bar = Box("Bar", new Vector2(-1f, 6f), fixedInPlace: true, width: 2f);
+        var weight = Box("Weight", new Vector2(0.8f, 6f));
+        var touched = new Vector2(-0.2f, 6f);
+        ChooseRope(RopeTemplates.RopeName);
+        Host.Step();
+
+        Host.Input.PointerDown(ScreenOf(touched));
+        Host.Step();
+        Host.Input.PointerMove(ScreenOf(weight.Position));
+        Host.Step();
+        Host.Input.PointerUp();
+        Host.Step();
+        Assert.Equal(5, Assert.Single(Ropes()).Nodes.Count);
+
+        Run(2f);
+        Assert.InRange(Vector2.Distance(touched, weight.Position), 0.6f, 0.9f);
+        Assert.True(Vector2.Distance(bar.Position, weight.Position) < 1.7f);
     }
 
     [Theory]

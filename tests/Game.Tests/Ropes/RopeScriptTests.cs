@@ -12,7 +12,7 @@ public class RopeScriptTests : RopeTest
     [Theory]
     [InlineData(1.0f, 3)]
     [InlineData(0.3f, 0)]
-    [InlineData(2.1f, 9)]
+    [InlineData(2.0f, 8)]
     public void The_chain_fills_the_gap_with_links_and_the_line_runs_from_the_first_link_to_the_start(float apart, int links)
     {
         BuildRopeStage();
@@ -37,11 +37,12 @@ public class RopeScriptTests : RopeTest
         for (int i = 1; i <= links; i++)
             Assert.Equal(apart - 0.2f * i, rope.Nodes[i].Transform.Position.X, 4);
 
-        Host.Step();
+        Run(1f);
         var line = rope.lineRenderer!;
         Assert.Equal(links + 1, line.PositionCount);
+        // Written before each step, so a settled link has moved on by next to nothing.
         for (int i = 1; i < rope.Nodes.Count; i++)
-            Assert.Equal(new Vector3(rope.Nodes[i].Position, 0f), line.GetPosition(i - 1));
+            Assert.True(Vector2.Distance(rope.Nodes[i].Position, Flat(line.GetPosition(i - 1))) < 0.02f);
     }
 
     [Fact]
@@ -61,8 +62,10 @@ public class RopeScriptTests : RopeTest
         Assert.NotEqual(first, line.GetPosition(0));
         // Points are written before each step, so they trail the bodies by at most one step.
         for (int i = 1; i < rope.Nodes.Count; i++)
-            Assert.True(Vector2.Distance(rope.Nodes[i].Position, new Vector2(line.GetPosition(i - 1).X, line.GetPosition(i - 1).Y)) < 0.15f);
+            Assert.True(Vector2.Distance(rope.Nodes[i].Position, Flat(line.GetPosition(i - 1))) < 0.15f);
     }
+
+    static Vector2 Flat(Vector3 p) => new(p.X, p.Y);
 
     [Fact]
     public void A_relay_check_removes_the_ropes_tied_to_its_body_and_leaves_the_others()

@@ -34,15 +34,15 @@ public abstract class RopeTest : TouchTest
 
     protected void ChooseRope(string codeName) => Main.SetDataSpawn(new DataSpawn(codeName, false, TabType.ROPE, false));
 
-    /// <summary>A half-unit box on the draggable layer; a static one stays where it is put.</summary>
-    protected static Rigidbody2D Box(string name, Vector2 at, bool fixedInPlace = false)
+    /// <summary>A box half a unit high on the draggable layer; a static one stays where it is put.</summary>
+    protected static Rigidbody2D Box(string name, Vector2 at, bool fixedInPlace = false, float width = 0.5f)
     {
         var go = new GameObject(name) { Layer = RagdollFixture.BodyLayer };
         go.Transform.Position = new Vector3(at, 0f);
         var rg = go.AddComponent<Rigidbody2D>();
         rg.Mass = 2f;
         if (fixedInPlace) rg.BodyType = RigidbodyType2D.Static;
-        go.AddComponent<BoxCollider2D>().Size = new Vector2(0.5f, 0.5f);
+        go.AddComponent<BoxCollider2D>().Size = new Vector2(width, 0.5f);
         return rg;
     }
 

@@ -32,7 +32,7 @@ public static class TabListTemplate
         column.ChildControlHeight = true;
         column.ChildForceExpandWidth = true;
         // The block grows with its entries; a fixed height pushed the title out of the top.
-//X
+        root.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
 
         var list = root.AddComponent<TabList>();
         var header = Ui.Rect("Header", root.Transform, Vector2.Zero, Vector2.Zero, new Vector2(Width, 28f));
