@@ -1,4 +1,6 @@
+using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Dynamics;
+using nkast.Aether.Physics2D.Dynamics.Contacts;
 using nkast.Aether.Physics2D.Dynamics.Joints;
 using Ragbox.Engine.Physics;
 
@@ -9,17 +11,25 @@ namespace Ragbox.Bench;
 /// every fixture's shape and material and filter, every joint of the kinds the game builds. The engine drops the
 /// contacts of collider pairs it was told to ignore in a contact callback; here each set of colliders that ignore
 /// one another pairwise (one ragdoll) gets a negative collision group of its own instead, so Aether filters them
-/// the same way without calling back into the engine.
+/// the same way without calling back into the engine. Triggers are copied the way the engine builds them: solid
+/// fixtures whose contacts a pre-solve callback switches off, found here by a marker tag.
 /// </summary>
 public sealed class RagdollsMirror
 {
     readonly Dictionary<Body, Body> bodies = new();
     readonly Dictionary<Collider2D, short> groups = new();
+    static readonly object TriggerTag = new();
 
     RagdollsMirror(World source)
     {
         Source = source;
         Copy = new World(source.Gravity);
+        Copy.ContactManager.PreSolve = SkipTriggers;
+    }
+
+    static void SkipTriggers(Contact contact, ref Manifold oldManifold)
+    {
+        if (contact.FixtureA.Tag == TriggerTag || contact.FixtureB.Tag == TriggerTag) contact.Enabled = false;
     }
 
     public World Source { get; }
@@ -72,6 +82,7 @@ public sealed class RagdollsMirror
             g.Friction = f.Friction;
             g.Restitution = f.Restitution;
             g.IsSensor = f.IsSensor;
+            if (f.Tag is Collider2D { IsTrigger: true }) g.Tag = TriggerTag;
             g.CollisionCategories = f.CollisionCategories;
             g.CollidesWith = f.CollidesWith;
             g.CollisionGroup = f.Tag is Collider2D c && groups.TryGetValue(c, out var group) ? group : f.CollisionGroup;

@@ -6,6 +6,7 @@ namespace Ragbox.Engine.Core;
 public abstract class EngineObject
 {
     static int nextId = 1;
+    string? instanceIdText;
 
     protected EngineObject(string name)
     {
@@ -15,6 +16,9 @@ public abstract class EngineObject
     }
 
     public int InstanceId { get; }
+
+    /// <summary>The id as invariant decimal text, made once: lookups by id text run every step.</summary>
+    public string InstanceIdText => instanceIdText ??= InstanceId.ToString(System.Globalization.CultureInfo.InvariantCulture);
     public virtual string Name { get; set; }
     public bool IsDestroyed { get; internal set; }
     internal bool DestroyQueued { get; set; }

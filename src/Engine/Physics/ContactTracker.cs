@@ -1,4 +1,5 @@
 using System.Numerics;
+using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Dynamics;
 using nkast.Aether.Physics2D.Dynamics.Contacts;
 using Ragbox.Engine.Core;
@@ -24,10 +25,12 @@ internal sealed class ContactTracker
     {
         Begin = OnBegin;
         End = OnEnd;
+        PreSolve = SkipTriggers;
     }
 
     public BeginContactDelegate Begin { get; }
     public EndContactDelegate End { get; }
+    public PreSolveDelegate PreSolve { get; }
 
     public int PairCount => active.Count;
 
@@ -39,7 +42,7 @@ internal sealed class ContactTracker
     bool OnBegin(Contact contact)
     {
         if (contact.FixtureA.Tag is not Collider2D a || contact.FixtureB.Tag is not Collider2D b) return true;
-        bool trigger = contact.FixtureA.IsSensor || contact.FixtureB.IsSensor;
+        bool trigger = a.IsTrigger || b.IsTrigger;
         var key = PairKey.Of(a, b, trigger);
         if (!pairs.TryGetValue(key, out var pair))
         {
@@ -58,8 +61,18 @@ internal sealed class ContactTracker
     void OnEnd(Contact contact)
     {
         if (contact.FixtureA.Tag is not Collider2D a || contact.FixtureB.Tag is not Collider2D b) return;
-        var key = PairKey.Of(a, b, contact.FixtureA.IsSensor || contact.FixtureB.IsSensor);
-        if (pairs.TryGetValue(key, out var pair)) pair.Contacts.Remove(contact);
+        // A collider made a trigger or solid again ends its contacts when its shapes are rebuilt, after the flag
+        // changed: the contact is then in the pair of the other kind.
+        bool trigger = a.IsTrigger || b.IsTrigger;
+        if (pairs.TryGetValue(PairKey.Of(a, b, trigger), out var pair) && pair.Contacts.Remove(contact)) return;
+        if (pairs.TryGetValue(PairKey.Of(a, b, !trigger), out pair)) pair.Contacts.Remove(contact);
+    }
+
+    /// <summary>Trigger contacts are found like solid ones but never solved.</summary>
+    static void SkipTriggers(Contact contact, ref Manifold oldManifold)
+    {
+        if (contact.FixtureA.Tag is Collider2D { IsTrigger: true } || contact.FixtureB.Tag is Collider2D { IsTrigger: true })
+            contact.Enabled = false;
     }
 
     /// <summary>

@@ -38,6 +38,7 @@ public sealed class PhysicsWorld : IDisposable
         Contacts = new ContactTracker();
         World.ContactManager.BeginContact = Contacts.Begin;
         World.ContactManager.EndContact = Contacts.End;
+        World.ContactManager.PreSolve = Contacts.PreSolve;
         World.ContactManager.ContactFilter = ShouldCollide;
         Array.Fill(layerMasks, -1);
         Queries = new PhysicsQueries(this);
@@ -354,8 +355,9 @@ public sealed class PhysicsWorld : IDisposable
         foreach (var shape in shapes)
         {
             var f = target.CreateFixture(shape);
+            // Triggers are solid to Aether, their contacts switched off before solving: its sensor test
+            // allocates on every contact update, while a solid contact's manifold does not.
             f.Tag = c;
-            f.IsSensor = c.IsTrigger;
             f.Friction = c.Friction;
             f.Restitution = c.Bounciness;
             ApplyFilter(f, layer);

@@ -4,6 +4,7 @@ using Ragbox.Engine.Input;
 using Ragbox.Engine.Physics;
 using Ragbox.Engine.Rendering;
 using Ragbox.Game.Items;
+using Ragbox.Game.Pools;
 using Ragbox.Game.Shell;
 using Ragbox.Game.Stage;
 using Ragbox.Game.Services.Analytics;
@@ -333,6 +334,13 @@ public class TouchManager : Script
         Instantiate(template, pos, Quaternion.Identity, battle.Transform);
     }
 
+    static void PlacePooled(string codeName, Vector3 pos)
+    {
+        var template = GUIManager.Instance.Exists() ? GUIManager.Instance.GetResourceObj(codeName) : null;
+        if (template == null) Log.Warning($"Nothing to spawn under \"{codeName}\"");
+        else if (PoolManager.Instance.Exists()) PoolManager.Instance.Spawn(template, pos, null, true);
+    }
+
     void Select(SpriteRenderer? sprite)
     {
         LastSpriteTarget = sprite;
@@ -377,9 +385,11 @@ public class TouchManager : Script
                 PlacePower(choice.CodeName, pos);
                 break;
             case TabType.DRIVING:
-                // Seam: vehicles go through BattleManager.SpamDriving here (reported to analytics), once the
-                // registry spawns them.
-                Log.Warning($"\"{choice.CodeName}\" ({choice.Type}) cannot be spawned yet");
+                // Seam: vehicles register through BattleManager.SpamDriving here once it exists. Until then every
+                // entry of this type (the catalogue's materials, clothes and machines say DRIVING) is placed from
+                // its pool and left unregistered, as that spawn leaves an object without a vehicle controller.
+                PlacePooled(choice.CodeName, pos);
+                TrackingManager.Instance?.TrackingSelectionUnit(choice.CodeName);
                 break;
             default:
                 battle.SpamItem(choice.CodeName, pos);

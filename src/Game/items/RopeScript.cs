@@ -116,7 +116,8 @@ public class RopeScript : Script
         for (int i = 1; i < node.Count; i++)
         {
             var body = node[i];
-            if (body.Exists() && i - 1 < line.PositionCount) line.SetPosition(i - 1, new Vector3(body.Position, 0f));
+            // Tied bodies are drawn to where the rope holds them, links at their centres.
+            if (body.Exists() && i - 1 < line.PositionCount) line.SetPosition(i - 1, new Vector3(TiePoint(body), 0f));
         }
     }
 
@@ -131,8 +132,13 @@ public class RopeScript : Script
 
     protected override void OnDestroy() => Unsubscribe();
 
-    /// <summary>A rope whose end body or <see cref="Begin"/> was removed holds nothing any more.</summary>
-    protected bool TiedBodyGone() => node.Count > 0 && (!node[0].Exists() || !Begin.Exists());
+    /// <summary>
+    /// A rope whose end body or <see cref="Begin"/> was removed, or put back in its pool, holds nothing any more;
+    /// it must not snap back to a pooled body that is spawned again somewhere else.
+    /// </summary>
+    protected bool TiedBodyGone() => node.Count > 0 && (Gone(node[0]) || Gone(Begin));
+
+    static bool Gone(Rigidbody2D? body) => !body.Exists() || !body.GameObject.ActiveInHierarchy;
 
     /// <summary>A spring from <paramref name="own"/> to <paramref name="other"/> between their tie points.</summary>
     protected SpringJoint2D AddSpring(Rigidbody2D own, Rigidbody2D other, float length, float frequency, float damping = 0f)

@@ -287,8 +287,10 @@ public class BodyParts : Script
         if (meshBreak.Exists()) meshBreak.MakeABlood(pointHit, BloodStainRange);
         if (isFxInCol && collision.Exists() && BreakFxNames.Count > 0)
         {
-            // Seam: a material that was hit shows its own impact effect here once materials exist.
-            var wound = Template(BreakFxNames.SimplePickRandom()!)?.Spawn(new Vector3(pointHit, 0f), collision);
+            // A material keeps the mark itself, so the mark falls with the piece it landed on when it breaks.
+            var material = collision.GameObject.GetComponent<MaterialController>();
+            if (material != null) material.FXImpact(pointHit, BreakFxNames.SimplePickRandom()!);
+            var wound = material != null ? null : Template(BreakFxNames.SimplePickRandom()!)?.Spawn(new Vector3(pointHit, 0f), collision);
             if (wound != null)
             {
                 wound.Transform.Rescale(Vector3.One);

@@ -7,7 +7,7 @@ using Ragbox.Game.Shell;
 namespace Ragbox.Game.Units;
 
 /// <summary>Puts one clothing pack's sprites, positions and sizes on the renderers of one unit slot.</summary>
-public static class ClothesSlot
+internal static class ClothesSlot
 {
     /// <summary>
     /// Renderer i of <paramref name="slot"/> shows the sprite named <paramref name="codeName"/> followed by i, at

@@ -1,5 +1,4 @@
 using System.Collections.Concurrent;
-using System.Globalization;
 using System.Runtime.CompilerServices;
 using Ragbox.Engine.Core;
 using Ragbox.Game.Pools;
@@ -13,7 +12,7 @@ public static class ExtensionMethods
     static readonly ConcurrentDictionary<(Type, ulong), string> s_cache = new();
 
     /// <summary>The engine instance id as decimal text: the key registries name objects by.</summary>
-    public static string MainID(this EngineObject game) => game.InstanceId.ToString(CultureInfo.InvariantCulture);
+    public static string MainID(this EngineObject game) => game.InstanceIdText;
 
     /// <summary>The topmost ancestor, or the node itself when it has no parent.</summary>
     public static Transform HighParent(this Transform target) => target.Root;

@@ -141,28 +141,17 @@ public class ClothesTests : ClothesStageTest
         var packs = piece.GetComponent<ClothesManager>()!.packs;
         Assert.NotEmpty(packs);
         int warnings = Host.Log.WarningCount;
+        var worn = unit.Hats.Concat(unit.Shirts).Concat(unit.RSleeve).Concat(unit.LSleeve).Concat(unit.RPants)
+            .Concat(unit.LPants).Concat(unit.RShoe).Concat(unit.LShoe).ToList();
         foreach (var pack in packs)
         {
             unit.SetClothes(pack.codeName, pack.type, pack.localPos, pack.size);
-            var slot = SlotOf(unit, pack.type);
-            Assert.Equal(slot.Count, pack.localPos.Count);
-            Assert.Equal(slot.Count, pack.size.Count);
-            Assert.All(slot, r => Assert.NotNull(r.Sprite));
+            for (int i = 0; i < pack.localPos.Count; i++)
+                Assert.Contains(worn, r => SpriteName(r) == pack.codeName + i);
         }
+        // Too few positions or sizes for a slot, or a sprite missing from the collection, would each warn.
         Assert.Equal(warnings, Host.Log.WarningCount);
     }
-
-    static List<SpriteRenderer> SlotOf(Unit unit, ClothesType type) => type switch
-    {
-        ClothesType.Hat => unit.Hats,
-        ClothesType.Shirt => unit.Shirts,
-        ClothesType.RSleeve => unit.RSleeve,
-        ClothesType.LSleeve => unit.LSleeve,
-        ClothesType.RPants => unit.RPants,
-        ClothesType.LPants => unit.LPants,
-        ClothesType.RShoe => unit.RShoe,
-        _ => unit.LShoe,
-    };
 
     [Fact]
     public void Deleting_a_selected_garment_removes_it()

@@ -25,10 +25,12 @@ public class HangingRopeTests : RopeTest
         var rope = go.AddComponent<Rope>();
         Host.Step();
 
+        // Laid out straight down, then one step of falling: each point has sunk by at most that step's gravity.
         var top = PointerWorld();
         Assert.Equal(35, rope.ropeSegments.Count);
-        for (int i = 0; i < 35; i++)
-            Assert.True(Vector2.Distance(top - new Vector2(0f, i * 0.25f), rope.ropeSegments[i].posNow) < 1e-3f);
+        Assert.Equal(top, rope.ropeSegments[0].posNow);
+        for (int i = 1; i < 35; i++)
+            Assert.True(Vector2.Distance(top - new Vector2(0f, i * 0.25f), rope.ropeSegments[i].posNow) < 0.03f);
 
         Host.Input.MouseMove(ScreenOf(new Vector2(-2f, 10f)));
         Run(2f);

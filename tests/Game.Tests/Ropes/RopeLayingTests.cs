@@ -77,11 +77,16 @@ public class RopeLayingTests : RopeTest
         Host.Step();
         Host.Input.PointerUp();
         Host.Step();
-        Assert.Equal(5, Assert.Single(Ropes()).Nodes.Count);
+        var rope = Assert.Single(Ropes());
+        Assert.Equal(5, rope.Nodes.Count);
 
         Run(2f);
         Assert.InRange(Vector2.Distance(touched, weight.Position), 0.6f, 0.9f);
         Assert.True(Vector2.Distance(bar.Position, weight.Position) < 1.7f);
+        // The line ends where the bar was touched, not at its centre.
+        var line = rope.lineRenderer!;
+        var last = line.GetPosition(line.PositionCount - 1);
+        Assert.True(Vector2.Distance(touched, new Vector2(last.X, last.Y)) < 1e-3f);
     }
 
     [Theory]

@@ -94,11 +94,13 @@ public class RopeScriptTests : RopeTest
     }
 
     [Theory]
-    [InlineData(RopeTemplates.RopeName, true)]
-    [InlineData(RopeTemplates.RopeName, false)]
-    [InlineData(RopeTemplates.SpringName, true)]
-    [InlineData(RopeTemplates.SpringName, false)]
-    public void A_rope_whose_tied_body_is_destroyed_removes_itself(string codeName, bool destroyBegin)
+    [InlineData(RopeTemplates.RopeName, true, false)]
+    [InlineData(RopeTemplates.RopeName, false, false)]
+    [InlineData(RopeTemplates.RopeName, false, true)]
+    [InlineData(RopeTemplates.SpringName, true, false)]
+    [InlineData(RopeTemplates.SpringName, false, false)]
+    [InlineData(RopeTemplates.SpringName, true, true)]
+    public void A_rope_whose_tied_body_is_destroyed_or_pooled_removes_itself(string codeName, bool destroyBegin, bool pooled)
     {
         BuildRopeStage();
         var begin = Box("Begin", new Vector2(0f, 6f), fixedInPlace: true);
@@ -107,13 +109,15 @@ public class RopeScriptTests : RopeTest
         var rope = Tie(codeName, begin, end);
         Run(0.5f);
 
-        EngineObject.Destroy((destroyBegin ? begin : end).GameObject);
+        var gone = (destroyBegin ? begin : end).GameObject;
+        if (pooled) gone.SetActive(false);
+        else EngineObject.Destroy(gone);
         Run(0.5f);
 
         Assert.False(rope.Exists());
         Assert.Empty(Ropes());
         Assert.Equal(0, Host.Log.ErrorCount);
-        if (destroyBegin) Assert.Empty(end.GetComponents<SpringJoint2D>());
+        Assert.Empty(end.GetComponents<SpringJoint2D>());
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ragbox.Engine.Core;
+using Ragbox.Game.Units;
 
 namespace Ragbox.Content.Art.Clothes;
 
@@ -29,7 +30,7 @@ public static class ClothesArt
     public static ClothingSprite Bare() => new(new PixelCanvas(1, 1), Vector2.Zero);
 
     /// <summary>The near and the far side of a pair, each its own slot.</summary>
-    public static ClothingPiece[] Pair(string stem, Game.Units.ClothesType near, Game.Units.ClothesType far, params ClothingSprite[] sprites)
+    public static ClothingPiece[] Pair(string stem, ClothesType near, ClothesType far, params ClothingSprite[] sprites)
     {
         var farSprites = new ClothingSprite[sprites.Length];
         for (int i = 0; i < sprites.Length; i++) farSprites[i] = sprites[i] with { Canvas = Far(sprites[i].Canvas) };

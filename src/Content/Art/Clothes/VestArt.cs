@@ -1,6 +1,6 @@
+using System.Numerics;
 using Ragbox.Engine.Core;
 using Ragbox.Game.Units;
-using System.Numerics;
 
 namespace Ragbox.Content.Art.Clothes;
 

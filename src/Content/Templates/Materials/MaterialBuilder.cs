@@ -44,6 +44,7 @@ public static class MaterialBuilder
 
         var chunks = new GameObject(ChunksName, root.Transform) { Layer = GameLayers.Material };
         chunks.SetActive(false);
+        chunks.AddComponent<ChunkScatter>().Source = rg;
 
         var controller = root.AddComponent<MaterialController>();
         controller.MaxHP = def.MaxHP;

@@ -34,7 +34,7 @@ public static class MaterialTemplates
     public static readonly MaterialDefinition BrickWall = new("BrickWall", MaterialArt.BrickWall)
     {
         MaxHP = 220f, Hardness = MeshMaterial.BRICK, Mass = 40f, ChunkColumns = 4, ChunkRows = 4,
-        ResistForce = 60f, ResistDamage = 30f, BreakSound = SoundNames.Explosion,
+        ResistForce = 60f, ResistDamage = 30f, BreakSound = SoundNames.BodyHit,
         Impact = ImpactLook.Dust(new Color32(196, 150, 130, 220)),
     };
 
