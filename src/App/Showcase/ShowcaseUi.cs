@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ragbox.Content.UI;
 using Ragbox.Engine.Core;
 using Ragbox.Engine.Rendering;
 using Ragbox.Engine.UI;
@@ -102,12 +103,7 @@ static class ShowcaseUi
     /// <summary>A sliced image anchored at <paramref name="anchor"/> of its parent, with the pivot on the same corner.</summary>
     static RectTransform Box(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, Sprite sprite, Color color)
     {
-        var rt = new GameObject(name, parent).AddComponent<RectTransform>();
-        rt.AnchorMin = anchor;
-        rt.AnchorMax = anchor;
-        rt.Pivot = anchor;
-        rt.SizeDelta = size;
-        rt.AnchoredPosition = position;
+        var rt = Ui.Rect(name, parent, anchor, position, size);
         Fill(rt, sprite, color);
         return rt;
     }
@@ -132,19 +128,7 @@ static class ShowcaseUi
 
     static Text Label(string name, Transform parent, Vector2 position, Vector2 size, string text, int fontSize, TextAnchor align, Color color, bool centred = false)
     {
-        var rt = new GameObject(name, parent).AddComponent<RectTransform>();
-        var anchor = centred ? new Vector2(0.5f) : new Vector2(0.5f, 1f);
-        rt.AnchorMin = anchor;
-        rt.AnchorMax = anchor;
-        rt.Pivot = anchor;
-        rt.SizeDelta = size;
-        rt.AnchoredPosition = position;
-        var label = rt.GameObject.AddComponent<Text>();
-        label.Content = text;
-        label.FontSize = fontSize;
-        label.Alignment = align;
-        label.Color = color;
-        label.RaycastTarget = false;
-        return label;
+        var anchor = centred ? Ui.Centre : new Vector2(0.5f, 1f);
+        return Ui.Label(Ui.Rect(name, parent, anchor, position, size), text, fontSize, color, align);
     }
 }

@@ -57,7 +57,8 @@ public static class Physics2D
 
     public static int Raycast(Vector2 origin, Vector2 direction, ContactFilter2D filter, RaycastHit2D[] results, float distance = float.PositiveInfinity)
     {
-        Queries.Raycast(origin, direction, distance, filter.ToQuery(), Hits, all: true);
+        // Room for one hit takes the nearest, which is found faster than all of them.
+        Queries.Raycast(origin, direction, distance, filter.ToQuery(), Hits, all: results.Length != 1);
         return CopyTo(Hits, results);
     }
 

@@ -19,6 +19,7 @@ internal sealed class PhysicsQueries
     const float MaxDistance = 100000f;
     const float CastGap = 1e-3f;
     const int CastIterations = 32;
+    const float ShortRay = 1f;
 
     readonly PhysicsWorld world;
     readonly QueryReportFixtureDelegate gather;
@@ -29,6 +30,7 @@ internal sealed class PhysicsQueries
     int stamp;
     QueryFilter filter;
     float rayLength;
+    bool nearestOnly;
     float circleRadius = -1f;
     DistanceProxy circleProxy;
     Vector2 boxSize = new(-1f);
@@ -57,10 +59,18 @@ internal sealed class PhysicsQueries
         if (!Prepare(origin, direction, ref distance, out var dir)) return;
         filter = f;
         found.Clear();
+        // A short ray with nothing near it needs no further search: one box query tells it, where the point
+        // test and the ray would each walk the tree (rain drops in the air, every frame).
+        if (distance <= ShortRay)
+        {
+            Candidates(origin, origin + dir * distance, 0f, f);
+            if (candidates.Count == 0) { Finish(into, all); return; }
+        }
         if (StartInColliders) AddContaining(origin, dir);
         if (all || found.Count == 0)
         {
             rayLength = distance;
+            nearestOnly = !all;
             if (distance > 0f) world.World.RayCast(ray, origin.ToAether(), (origin + dir * distance).ToAether());
         }
         Finish(into, all);
@@ -201,7 +211,8 @@ internal sealed class PhysicsQueries
         if (fx.Tag is not Collider2D c || !filter.Accepts(c)) return -1f;
         var p = point.ToNumerics();
         found.Add(new RaycastHit2D(c, p, normal.ToNumerics(), fraction * rayLength, fraction, p));
-        return 1f;
+        // For the nearest hit alone, the rest of the ray need only be searched up to this one.
+        return nearestOnly ? fraction : 1f;
     }
 
     void ShapeCast(in DistanceProxy proxy, float bound, float angle, Vector2 origin, Vector2 direction, float distance,

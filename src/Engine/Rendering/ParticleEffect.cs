@@ -17,7 +17,7 @@ public sealed class ParticleEffect : Renderer
     // Keeps a bounced particle just off the surface it hit.
     const float SurfaceGap = 1e-3f;
 
-    readonly RaycastHit2D[] hit = new RaycastHit2D[1];
+    readonly List<RaycastHit2D> hits = new(1);
     Particle[] pool = new Particle[1000];
     int count;
     float cycleTime;
@@ -222,6 +222,9 @@ public sealed class ParticleEffect : Renderer
         var toWorld = SimulationMatrix;
         var toSim = Matrix4x4.Identity;
         if (collide && local && !Matrix4x4.Invert(toWorld, out toSim)) collide = false;
+        // The query and its filter are the same for every particle of the frame.
+        var queries = collide ? ctx.Physics.Queries : null;
+        var filter = new QueryFilter(CollidesWith.Value, triggers: false);
         var start = StartColor;
         var end = EndColor;
         for (int i = 0; i < count; i++)
@@ -233,7 +236,7 @@ public sealed class ParticleEffect : Renderer
                 p.Velocity += gravityStep;
                 var from = p.Position;
                 p.Position += p.Velocity * dt;
-                if (collide) Collide(ref p, from, toWorld, toSim);
+                if (queries != null) Collide(ref p, from, local, toWorld, toSim, queries, filter);
             }
             if (p.Age >= p.Lifetime)
             {
@@ -246,25 +249,24 @@ public sealed class ParticleEffect : Renderer
         }
     }
 
-    void Collide(ref Particle p, Vector3 from, in Matrix4x4 toWorld, in Matrix4x4 toSim)
+    void Collide(ref Particle p, Vector3 from, bool local, in Matrix4x4 toWorld, in Matrix4x4 toSim, PhysicsQueries queries, in QueryFilter filter)
     {
-        var a = Vector3.Transform(from, toWorld);
-        var b = Vector3.Transform(p.Position, toWorld);
+        var a = local ? Vector3.Transform(from, toWorld) : from;
+        var b = local ? Vector3.Transform(p.Position, toWorld) : p.Position;
         var move = new Vector2(b.X - a.X, b.Y - a.Y);
         float length = move.Length();
         if (length < 1e-6f) return;
-        var filter = new ContactFilter2D { UseTriggers = false };
-        filter.SetLayerMask(CollidesWith);
-        if (Physics2D.Raycast(new Vector2(a.X, a.Y), move / length, filter, hit, length) == 0) return;
+        queries.Raycast(new Vector2(a.X, a.Y), move / length, length, filter, hits, all: false);
+        if (hits.Count == 0) return;
 
-        var n = hit[0].Normal;
-        var v3 = Vector3.TransformNormal(p.Velocity, toWorld);
+        var n = hits[0].Normal;
+        var v3 = local ? Vector3.TransformNormal(p.Velocity, toWorld) : p.Velocity;
         var v = new Vector2(v3.X, v3.Y);
         float into = Vector2.Dot(v, n);
         if (into < 0f) v -= (1f + Math.Clamp(Bounce, 0f, 1f)) * into * n;
-        var at = hit[0].Point + n * SurfaceGap;
-        p.Position = Vector3.Transform(new Vector3(at, a.Z), toSim);
-        p.Velocity = Vector3.TransformNormal(new Vector3(v, 0f), toSim);
+        var at = hits[0].Point + n * SurfaceGap;
+        p.Position = local ? Vector3.Transform(new Vector3(at, a.Z), toSim) : new Vector3(at, a.Z);
+        p.Velocity = local ? Vector3.TransformNormal(new Vector3(v, 0f), toSim) : new Vector3(v, 0f);
         p.Age += Math.Clamp(LifetimeLoss, 0f, 1f) * p.Lifetime;
     }
 

@@ -29,4 +29,19 @@ public abstract class Graphic : UIBehaviour
 
     /// <summary>False when a clip rectangle hides the whole quad.</summary>
     internal static bool Visible(in UIQuad quad, bool hasClip, Rect clip) => !hasClip || clip.Overlaps(quad.Bounds);
+
+    /// <summary>A draw command with the placement every graphic shares; images and text add their own fields.</summary>
+    internal UIDrawCommand Command(UIDrawKind kind, in UIQuad quad, Color color, int sortingOrder, bool hasClip, Rect clip) => new()
+    {
+        Kind = kind,
+        Graphic = this,
+        Center = quad.Center,
+        Size = quad.Size,
+        Rotation = quad.Rotation,
+        FlipX = quad.FlipX,
+        Color = color,
+        SortingOrder = sortingOrder,
+        HasClip = hasClip,
+        ClipRect = clip,
+    };
 }

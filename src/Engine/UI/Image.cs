@@ -80,18 +80,8 @@ public sealed class Image : Graphic
         if (type == ImageType.Filled && !Fill(ref local, ref uv)) return;
         var quad = new UIQuad(Transform.LocalToWorldMatrix, local);
         if (!Visible(quad, hasClip, clip)) return;
-        into.Add(new UIDrawCommand
+        into.Add(Command(UIDrawKind.Image, quad, color, sortingOrder, hasClip, clip) with
         {
-            Kind = UIDrawKind.Image,
-            Graphic = this,
-            Center = quad.Center,
-            Size = quad.Size,
-            Rotation = quad.Rotation,
-            FlipX = quad.FlipX,
-            Color = color,
-            SortingOrder = sortingOrder,
-            HasClip = hasClip,
-            ClipRect = clip,
             Sprite = sprite,
             ImageType = type,
             Uv = uv,

@@ -163,18 +163,8 @@ public sealed class Text : Graphic
             var box = new Rect(x, top - i * step - lineHeight, w, lineHeight);
             var quad = new UIQuad(m, box);
             if (!Visible(quad, hasClip, clip)) continue;
-            into.Add(new UIDrawCommand
+            into.Add(Command(UIDrawKind.Text, quad, color, sortingOrder, hasClip, clip) with
             {
-                Kind = UIDrawKind.Text,
-                Graphic = this,
-                Center = quad.Center,
-                Size = quad.Size,
-                Rotation = quad.Rotation,
-                FlipX = quad.FlipX,
-                Color = color,
-                SortingOrder = sortingOrder,
-                HasClip = hasClip,
-                ClipRect = clip,
                 Uv = new Rect(0f, 0f, 1f, 1f),
                 Text = lineTexts[i],
                 Font = face,

@@ -15,16 +15,22 @@ public class DragTests : TouchTest
 
     static Rigidbody2D Torso(Game.Units.Unit unit) => RagdollFixture.Part(unit, "UpperBody").rgBody!;
 
-    [Fact]
-    public void A_dragged_body_follows_the_finger_and_is_thrown_on_release()
+    // A unit on the touch stage with a finger pressed on its torso; returns the part the finger took.
+    Rigidbody2D Grab(out Game.Units.Unit unit)
     {
         BuildTouchStage();
-        var unit = Spawn(0f);
+        unit = Spawn(0f);
         Host.Step();
         Host.Input.PointerDown(ScreenOf(Torso(unit).Position));
         Host.Step();
+        return Touch.curTarget!;
+    }
+
+    [Fact]
+    public void A_dragged_body_follows_the_finger_and_is_thrown_on_release()
+    {
         // Whichever part lies under the finger (an arm crosses the torso).
-        var torso = Touch.curTarget!;
+        var torso = Grab(out var unit);
         Assert.Same(unit, torso.Transform.Root.GetComponent<Game.Units.Unit>());
         Assert.Same(torso, Touch.LastTarget);
         var joint = torso.GetComponent<TargetJoint2D>();
@@ -58,12 +64,7 @@ public class DragTests : TouchTest
     [InlineData(false)]
     public void A_drag_that_leaves_the_window_ends_cleanly(bool canceled)
     {
-        BuildTouchStage();
-        var unit = Spawn(0f);
-        Host.Step();
-        Host.Input.PointerDown(ScreenOf(Torso(unit).Position));
-        Host.Step();
-        var torso = Touch.curTarget!;
+        var torso = Grab(out _);
 
         Host.Input.PointerMove(new Vector2(-300f, 2000f));
         Host.Step(3);

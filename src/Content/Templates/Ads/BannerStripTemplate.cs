@@ -20,9 +20,7 @@ public static class BannerStripTemplate
 
     static void Build(GameObject root)
     {
-        root.Layer = Engine.UI.RectTransform.UILayer;
-        root.AddComponent<Canvas>().SortingOrder = SortingOrder;
-        var view = root.AddComponent<BannerStrip>();
+        var view = AdParts.CanvasRoot<BannerStrip>(root, SortingOrder);
 
         var band = Ui.Rect("Band", root.Transform, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(0f, BandHeight));
         band.AnchorMin = new Vector2(0f, 1f);
@@ -34,10 +32,7 @@ public static class BannerStripTemplate
         var tap = Ui.Button(banner, AdArt.Panel, Ink);
         tap.OnClick.AddListener(view.ClickBanner);
 
-        var artFrame = Ui.Rect("ArtFrame", banner.Transform, new Vector2(0f, 0.5f), new Vector2(8f, 0f), new Vector2(64f, 64f));
-        Ui.Image(artFrame, AdArt.Panel, new Color(0.95f, 0.95f, 1f), false);
-        view.Art = Ui.Image(Ui.Stretch("Art", artFrame.Transform, 4f, 4f, 4f, 4f), AdArt.Heroes[0], Color.White, false);
-        view.ArtSprites.AddRange(AdArt.Heroes);
+        view.Art = AdParts.Hero(banner.Transform, 8f, 64f, 4f, new Color(0.95f, 0.95f, 1f), false, view.ArtSprites);
 
         var headline = Ui.Rect("Headline", banner.Transform, new Vector2(0f, 1f), new Vector2(86f, -6f), new Vector2(400f, 34f), new Vector2(0f, 1f));
         view.Headline = Ui.Label(headline, "", 26, Color.White, TextAnchor.MiddleLeft);
@@ -48,8 +43,6 @@ public static class BannerStripTemplate
         Ui.Image(cta, AdArt.Pill, new Color(0.16f, 0.72f, 0.38f), false);
         Ui.Label(Ui.Stretch("Text", cta.Transform), "OPEN", 22, Color.White);
 
-        var badge = Ui.Rect("Badge", banner.Transform, new Vector2(1f, 1f), new Vector2(-130f, -6f), new Vector2(36f, 20f), new Vector2(1f, 1f));
-        Ui.Image(badge, AdArt.Pill, new Color(0.98f, 0.78f, 0.2f), false);
-        Ui.Label(Ui.Stretch("Text", badge.Transform), "AD", 13, Ink);
+        AdParts.Badge(banner.Transform, new Vector2(1f, 1f), new Vector2(-130f, -6f), new Vector2(36f, 20f), 13, Ink);
     }
 }

@@ -23,9 +23,7 @@ public static class HouseAdCardTemplate
 
     static void Build(GameObject root)
     {
-        root.Layer = Engine.UI.RectTransform.UILayer;
-        root.AddComponent<Canvas>().SortingOrder = SortingOrder;
-        var view = root.AddComponent<HouseAdCard>();
+        var view = AdParts.CanvasRoot<HouseAdCard>(root, SortingOrder);
 
         // The dim layer takes every touch, so nothing underneath reacts while the ad is up.
         Ui.Image(Ui.Stretch("Dim", root.Transform), null, new Color(0.02f, 0.03f, 0.06f, 0.82f));
@@ -33,15 +31,9 @@ public static class HouseAdCardTemplate
         var card = Ui.Rect("Card", root.Transform, Ui.Centre, Vector2.Zero, new Vector2(1000f, 560f));
         Ui.Image(card, AdArt.Panel, new Color(0.97f, 0.97f, 1f));
 
-        var artFrame = Ui.Rect("ArtFrame", card.Transform, new Vector2(0f, 0.5f), new Vector2(28f, 0f), new Vector2(500f, 500f));
-        Ui.Image(artFrame, AdArt.Panel, Ink);
-        var art = Ui.Image(Ui.Stretch("Art", artFrame.Transform, 10f, 10f, 10f, 10f), AdArt.Heroes[0], Color.White, false);
-        view.Art = art;
-        view.ArtSprites.AddRange(AdArt.Heroes);
+        view.Art = AdParts.Hero(card.Transform, 28f, 500f, 10f, Ink, true, view.ArtSprites);
 
-        var badge = Ui.Rect("Badge", card.Transform, new Vector2(0f, 1f), new Vector2(560f, -40f), new Vector2(190f, 40f), new Vector2(0f, 1f));
-        Ui.Image(badge, AdArt.Pill, new Color(0.98f, 0.78f, 0.2f), false);
-        view.Badge = Ui.Label(Ui.Stretch("Text", badge.Transform), "AD", 20, Ink);
+        view.Badge = AdParts.Badge(card.Transform, new Vector2(0f, 1f), new Vector2(560f, -40f), new Vector2(190f, 40f), 20, Ink);
 
         var headline = Ui.Rect("Headline", card.Transform, new Vector2(0f, 1f), new Vector2(560f, -100f), new Vector2(400f, 70f), new Vector2(0f, 1f));
         view.Headline = Ui.Label(headline, "", 46, Ink, TextAnchor.MiddleLeft);

@@ -30,9 +30,7 @@ public static class NativeAdTileTemplate
         var label = Ui.Rect("Sponsored", root.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 2f), new Vector2(Size, 16f), new Vector2(0.5f, 0f));
         Ui.Label(label, "Sponsored", 12, new Color(0.4f, 0.42f, 0.5f));
 
-        var badge = Ui.Rect("Badge", root.Transform, new Vector2(0f, 1f), new Vector2(4f, -4f), new Vector2(26f, 15f), new Vector2(0f, 1f));
-        Ui.Image(badge, AdArt.Pill, new Color(0.98f, 0.78f, 0.2f), false);
-        Ui.Label(Ui.Stretch("Text", badge.Transform), "AD", 10, Ink);
+        AdParts.Badge(root.Transform, new Vector2(0f, 1f), new Vector2(4f, -4f), new Vector2(26f, 15f), 10, Ink);
 
         var tile = root.AddComponent<ItemNativeAD>();
         tile.AdIconTexture = image;

@@ -124,13 +124,7 @@ public static class ScreenMainTemplate
         float listX = Margin + TabSize + 8f;
         float listWidth = TabListTemplate.Width + 16f;
         var list = Ui.Rect("ScrollItem", parent, new Vector2(0f, 1f), new Vector2(listX, top), new Vector2(listWidth, 720f - TopBarHeight - 2 * Margin));
-        Ui.Image(list, PopupArt.Panel, Panel);
-        list.GameObject.AddComponent<RectMask>();
-        var scroll = list.GameObject.AddComponent<ScrollRect>();
-        scroll.Horizontal = false;
-        var content = ScrollContent(list.Transform, 8f);
-        scroll.Content = content;
-        screen.ScrollItem = scroll;
+        screen.ScrollItem = ScrollPanel(list, out var content);
         screen.parentListObj = content.Transform;
         screen.listObj = list.GameObject;
 
@@ -162,14 +156,20 @@ public static class ScreenMainTemplate
 
         float height = 4 * (CatalogueEntryTemplate.CellSize + 8f) + 8f;
         var panel = Ui.Rect("ScrollUtility", parent, new Vector2(1f, 1f), new Vector2(-Margin, top - 50f), new Vector2(width, height));
-        Ui.Image(panel, PopupArt.Panel, Panel);
-        panel.GameObject.AddComponent<RectMask>();
-        var scroll = panel.GameObject.AddComponent<ScrollRect>();
-        scroll.Horizontal = false;
-        var content = ScrollContent(panel.Transform, 8f);
-        scroll.Content = content;
-        screen.ScrollUtility = scroll;
+        screen.ScrollUtility = ScrollPanel(panel, out var content);
         screen.ParentUtility = content.Transform;
+    }
+
+    /// <summary>Makes <paramref name="view"/> a masked panel scrolling up and down over a <paramref name="content"/> column.</summary>
+    static ScrollRect ScrollPanel(RectTransform view, out RectTransform content)
+    {
+        Ui.Image(view, PopupArt.Panel, Panel);
+        view.GameObject.AddComponent<RectMask>();
+        var scroll = view.GameObject.AddComponent<ScrollRect>();
+        scroll.Horizontal = false;
+        content = ScrollContent(view.Transform, 8f);
+        scroll.Content = content;
+        return scroll;
     }
 
     /// <summary>A column under the top of a scroll view that grows with what it holds.</summary>

@@ -196,49 +196,35 @@ public class ScreenMain : ScreenBase
         AddGroups(tab);
     }
 
+    // Each tab's blocks in order: title, entries and the kind they are placed as. Materials, clothes and machines
+    // are placed the way vehicles are, so their entries say DRIVING.
+    static readonly (TabType tab, string header, Func<ScreenMain, List<string>> entries, TabType kind)[] Blocks =
+    [
+        (TabType.UNIT, "Living", s => s.Living, TabType.UNIT),
+        (TabType.UNIT, "Monster", s => s.Monster, TabType.UNIT),
+        (TabType.MELEE, "Stabbing", s => s.Stabbing, TabType.MELEE),
+        (TabType.MELEE, "Blunt", s => s.Blunt, TabType.MELEE),
+        (TabType.MELEE, "Slashing", s => s.Slashing, TabType.MELEE),
+        (TabType.RANGE, "Fire Arms", s => s.FireArms, TabType.RANGE),
+        (TabType.RANGE, "Energy", s => s.Energy, TabType.RANGE),
+        (TabType.RANGE, "Specials", s => s.Throwing, TabType.RANGE),
+        (TabType.BOMB, "Explosives", s => s.Explosives, TabType.BOMB),
+        (TabType.BOMB, "Traps", s => s.Traps, TabType.BOMB),
+        (TabType.DRIVING, "LandVehicle", s => s.LandVehicle, TabType.DRIVING),
+        (TabType.DRIVING, "AirVehicle", s => s.AirVehicle, TabType.DRIVING),
+        (TabType.MATERIAL, "Build", s => s.builds, TabType.DRIVING),
+        (TabType.MATERIAL, "Other", s => s.others, TabType.DRIVING),
+        (TabType.CLOTHES, "Clothes", s => s.Clothes, TabType.DRIVING),
+        (TabType.CLOTHES, "Armor", s => s.Armor, TabType.DRIVING),
+        (TabType.MACHINE, "Mechanics", s => s.Mechanics, TabType.DRIVING),
+        (TabType.MACHINE, "Lights", s => s.Lights, TabType.DRIVING),
+        (TabType.SYRINGE, "Syringes", s => s.Syringes, TabType.SYRINGE),
+    ];
+
     void AddGroups(TabType tab)
     {
-        switch (tab)
-        {
-            case TabType.UNIT:
-                AddTablistInList("Living", Living, TabType.UNIT, IsLeft);
-                AddTablistInList("Monster", Monster, TabType.UNIT, IsLeft);
-                break;
-            case TabType.MELEE:
-                AddTablistInList("Stabbing", Stabbing, TabType.MELEE, IsLeft);
-                AddTablistInList("Blunt", Blunt, TabType.MELEE, IsLeft);
-                AddTablistInList("Slashing", Slashing, TabType.MELEE, IsLeft);
-                break;
-            case TabType.RANGE:
-                AddTablistInList("Fire Arms", FireArms, TabType.RANGE, IsLeft);
-                AddTablistInList("Energy", Energy, TabType.RANGE, IsLeft);
-                AddTablistInList("Specials", Throwing, TabType.RANGE, IsLeft);
-                break;
-            case TabType.BOMB:
-                AddTablistInList("Explosives", Explosives, TabType.BOMB, IsLeft);
-                AddTablistInList("Traps", Traps, TabType.BOMB, IsLeft);
-                break;
-            case TabType.DRIVING:
-                AddTablistInList("LandVehicle", LandVehicle, TabType.DRIVING, IsLeft);
-                AddTablistInList("AirVehicle", AirVehicle, TabType.DRIVING, IsLeft);
-                break;
-            // Materials, clothes and machines are placed the way vehicles are, so their entries say DRIVING.
-            case TabType.MATERIAL:
-                AddTablistInList("Build", builds, TabType.DRIVING, IsLeft);
-                AddTablistInList("Other", others, TabType.DRIVING, IsLeft);
-                break;
-            case TabType.CLOTHES:
-                AddTablistInList("Clothes", Clothes, TabType.DRIVING, IsLeft);
-                AddTablistInList("Armor", Armor, TabType.DRIVING, IsLeft);
-                break;
-            case TabType.MACHINE:
-                AddTablistInList("Mechanics", Mechanics, TabType.DRIVING, IsLeft);
-                AddTablistInList("Lights", Lights, TabType.DRIVING, IsLeft);
-                break;
-            case TabType.SYRINGE:
-                AddTablistInList("Syringes", Syringes, TabType.SYRINGE, IsLeft);
-                break;
-        }
+        foreach (var (blockTab, header, entries, kind) in Blocks)
+            if (blockTab == tab) AddTablistInList(header, entries(this), kind, IsLeft);
     }
 
     void AddTablistInList(string header, List<string> codename, TabType tabType, bool isLeft)
@@ -320,12 +306,7 @@ public class ScreenMain : ScreenBase
         t.LocalEulerAngles = new Vector3(e.X, e.Y, angle);
     }
 
-    public void UpdateStateListObjs()
-    {
-        bool shown = IsListShown;
-        for (int i = 0; i < ListObjButtons.Count; i++)
-            if (ListObjButtons[i].Exists()) ListObjButtons[i].SetActive(shown);
-    }
+    public void UpdateStateListObjs() => SetAllActive(ListObjButtons, IsListShown);
 
     public void UpdateScrollUnit(bool isAvt)
     {
@@ -338,17 +319,14 @@ public class ScreenMain : ScreenBase
             if (buttonUtility[i].Exists()) buttonUtility[i].SetActive(!buttonUtility[i].ActiveSelf);
     }
 
-    public void UpdateStateButtonUtility(bool isAct)
-    {
-        for (int i = 0; i < buttonUtility.Count; i++)
-            if (buttonUtility[i].Exists()) buttonUtility[i].SetActive(isAct);
-    }
+    public void UpdateStateButtonUtility(bool isAct) => SetAllActive(buttonUtility, isAct);
 
-    public void TapStateButtonUtility()
+    public void TapStateButtonUtility() => SetAllActive(buttonUtility, listObj.Exists() && listObj!.ActiveSelf);
+
+    static void SetAllActive(List<GameObject> objects, bool active)
     {
-        bool shown = listObj.Exists() && listObj!.ActiveSelf;
-        for (int i = 0; i < buttonUtility.Count; i++)
-            if (buttonUtility[i].Exists()) buttonUtility[i].SetActive(shown);
+        for (int i = 0; i < objects.Count; i++)
+            if (objects[i].Exists()) objects[i].SetActive(active);
     }
 
     /// <summary>Closes every open object activity popup.</summary>
@@ -370,22 +348,20 @@ public class ScreenMain : ScreenBase
 
     public void OpenPause() => PopupPause.Create();
 
-    public void ClearAllObj()
-    {
-        var battle = BattleManager.Instance;
-        if (battle.Exists()) battle!.ClearCacheObj();
-    }
+    public void ClearAllObj() => Battle?.ClearCacheObj();
 
-    public void ClearSelectedObj()
-    {
-        var battle = BattleManager.Instance;
-        if (battle.Exists()) battle!.ClearCacheSelected();
-    }
+    public void ClearSelectedObj() => Battle?.ClearCacheSelected();
 
-    public void ReturnSpawn()
+    public void ReturnSpawn() => Battle?.ClearLatestCache();
+
+    // The stage's battle manager while it is alive; the tool buttons do nothing without one.
+    static BattleManager? Battle
     {
-        var battle = BattleManager.Instance;
-        if (battle.Exists()) battle!.ClearLatestCache();
+        get
+        {
+            var battle = BattleManager.Instance;
+            return battle.Exists() ? battle : null;
+        }
     }
 
     public void ShowInterstitialAds() => AdsManager.Instance?.ShowInterstitialAds();
