@@ -11,7 +11,7 @@ internal sealed class ContactPair
     public bool Entered;
     public int Slot;
     public System.Numerics.Vector2 ImpactVelocity; // B's velocity relative to A's when they first touched
-    public readonly List<Contact> Contacts = new();
+    public readonly List<Contact> Contacts = new(16);
     Collision2D? forA, forB;
 
     /// <summary>The collision as A's or B's side sees it, made when a callback first wants it.</summary>

@@ -129,6 +129,34 @@ public class ContactTests
     }
 
     [Fact]
+    public void ACollidersTouchEndsAndStartsAgainWhenItTurnsTriggerAndBack()
+    {
+        using var s = new PhysicsScene();
+        var ground = s.Ground();
+        var ball = s.Ball("ball", new Vector2(0, 1), 0.25f);
+        var rec = ball.GameObject.AddComponent<Recorder>();
+        s.Step(60);
+        Assert.Equal(new[] { "enter", "stay" }, rec.Events.Distinct());
+
+        float resting = ball.Position.Y;
+        ground.IsTrigger = true;
+        s.Step(3);
+        Assert.Equal(1, rec.Count("exit"));
+        Assert.Equal(1, rec.Count("trigger enter"));
+        Assert.True(ball.Position.Y < resting - 0.005f, "sinks into the trigger");
+
+        ground.IsTrigger = false;
+        s.Step(3);
+        Assert.Equal(1, rec.Count("trigger exit"));
+        Assert.Equal(2, rec.Count("enter"));
+
+        ball.Transform.Position = new Vector3(0, 5, 0);
+        s.Step(2);
+        Assert.Equal(2, rec.Count("exit"));
+        Assert.Equal(0, s.World.ContactPairCount);
+    }
+
+    [Fact]
     public void IgnoreCollisionLetsOnePairPassAndCanBeUndone()
     {
         using var s = new PhysicsScene();

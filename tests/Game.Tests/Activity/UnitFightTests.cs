@@ -1,38 +1,15 @@
-using Ragbox.Content.Catalogue;
-using Ragbox.Content.Config;
-using Ragbox.Content.Templates.Effects;
-using Ragbox.Content.Templates.Items;
-using Ragbox.Content.Templates.Units;
 using Ragbox.Engine.Core;
-using Ragbox.Game.Items;
-using Ragbox.Game.Tests.Stage;
+using Ragbox.Game.Tests.Items;
 using Ragbox.Game.Units;
 
 namespace Ragbox.Game.Tests.Activity;
 
 /// <summary>The real unit and item templates on a flat stage: units fight with their fists and pick up weapons.</summary>
-public class UnitFightTests : StageTest
+public class UnitFightTests : ItemStageTest
 {
     const string Man = "StrawberryMan";
-
-    public UnitFightTests()
-    {
-        GameLayers.InstallNames();
-        GameLayers.InstallCollisionMatrix();
-        var registry = new ContentRegistry();
-        UnitTemplates.Register(registry);
-        EffectTemplates.Register(registry);
-        ItemTemplates.Register(registry);
-        templates.AddRange(registry.BuildTemplates().gameObjects!);
-        BuildStage();
-    }
-
-    ItemController SpawnItem(string codeName, float x, float y = 0.1f)
-    {
-        var spawned = Battle.SpamItem(codeName, new System.Numerics.Vector3(x, y, 0f));
-        Assert.NotNull(spawned);
-        return spawned.Value.MainScript!;
-    }
+    // These fights drop their items just above the ground.
+    const float DropY = 0.1f;
 
     [Fact]
     public void Two_units_close_the_gap_and_punch_each_other()
@@ -65,7 +42,7 @@ public class UnitFightTests : StageTest
         unit.activityUnit.PickUpObj();
         Assert.Empty(unit.AllItemInHand());
 
-        var knife = SpawnItem("Knife", 0.1f);
+        var knife = SpawnItem("Knife", 0.1f, DropY);
         Run(0.5f);
         unit.activityUnit.PickUpObj();
         Assert.Same(unit, knife.User);
@@ -76,7 +53,7 @@ public class UnitFightTests : StageTest
     public void An_armed_unit_uses_its_gun_on_an_enemy_in_its_reach_and_stops_when_none_is_left()
     {
         var unit = Spawn(0f, codeName: Man);
-        var gun = SpawnItem("Glock", 6f);
+        var gun = SpawnItem("Glock", 6f, DropY);
         Host.Step();
         unit.activityUnit!.PickupItem(gun);
         var enemy = Spawn(4f, codeName: Man);
@@ -101,7 +78,7 @@ public class UnitFightTests : StageTest
         var other = Spawn(0.3f, codeName: Man);
         holder.activityUnit!.StartAutoAtk();
         other.activityUnit!.StartAutoAtk();
-        var knife = SpawnItem("Knife", 4f);
+        var knife = SpawnItem("Knife", 4f, DropY);
         Host.Step();
         holder.activityUnit.PickupItem(knife);
         Run(0.5f);

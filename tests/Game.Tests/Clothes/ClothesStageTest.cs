@@ -1,6 +1,4 @@
 using System.Numerics;
-using Ragbox.Content.Catalogue;
-using Ragbox.Content.Config;
 using Ragbox.Content.Templates.Clothes;
 using Ragbox.Content.Templates.Units;
 using Ragbox.Engine.Core;
@@ -16,12 +14,7 @@ public abstract class ClothesStageTest : StageTest
 {
     protected ClothesStageTest()
     {
-        GameLayers.InstallNames();
-        GameLayers.InstallCollisionMatrix();
-        var registry = new ContentRegistry();
-        UnitTemplates.Register(registry);
-        ClothesTemplates.Register(registry);
-        templates.AddRange(registry.BuildTemplates().gameObjects!);
+        var registry = AddContent(UnitTemplates.Register, ClothesTemplates.Register);
         Host.RegisterResource(SpriteCollection.ResourcePath, registry.BuildSprites());
         BuildStage();
     }

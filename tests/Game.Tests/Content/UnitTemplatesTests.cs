@@ -1,5 +1,4 @@
 using System.Numerics;
-using Ragbox.Content.Catalogue;
 using Ragbox.Content.Config;
 using Ragbox.Content.Templates.Effects;
 using Ragbox.Content.Templates.Units;
@@ -22,13 +21,7 @@ public class UnitTemplatesTests : StageTest
 
     public UnitTemplatesTests()
     {
-        GameLayers.InstallNames();
-        GameLayers.InstallCollisionMatrix();
-        var registry = new ContentRegistry();
-        UnitTemplates.Register(registry);
-        EffectTemplates.Register(registry);
-        templates.AddRange(registry.BuildTemplates().gameObjects!);
-        sprites = registry.BuildSprites();
+        sprites = AddContent(UnitTemplates.Register, EffectTemplates.Register).BuildSprites();
         BuildStage();
     }
 

@@ -1,5 +1,3 @@
-using Ragbox.Content.Catalogue;
-using Ragbox.Content.Config;
 using Ragbox.Content.Templates.Effects;
 using Ragbox.Content.Templates.Items;
 using Ragbox.Content.Templates.Units;
@@ -14,13 +12,7 @@ public abstract class ItemStageTest : StageTest
 {
     protected ItemStageTest()
     {
-        GameLayers.InstallNames();
-        GameLayers.InstallCollisionMatrix();
-        var registry = new ContentRegistry();
-        UnitTemplates.Register(registry);
-        ItemTemplates.Register(registry);
-        EffectTemplates.Register(registry);
-        templates.AddRange(registry.BuildTemplates().gameObjects!);
+        AddContent(UnitTemplates.Register, ItemTemplates.Register, EffectTemplates.Register);
         BuildStage();
     }
 

@@ -1,9 +1,4 @@
-using System.Numerics;
-using Ragbox.Content;
-using Ragbox.Content.Scenes;
 using Ragbox.Engine.Core;
-using Ragbox.Engine.Storage;
-using Ragbox.Game.Shell;
 using Ragbox.Game.Tests.Support;
 using Ragbox.Game.UI.Popups;
 
@@ -14,16 +9,8 @@ public abstract class PopupContentTest : GameTest
 {
     protected PopupContentTest()
     {
-        Settings.Use(SettingsStore.InMemory());
-        Host.Input.SetScreenSize(new Vector2(1280, 720));
-        GameContent.Install(Host);
-        Host.StartScene(BootScene.Name);
-        Assert.True(Host.StepUntil(() => GUIManager.Instance?.CurrentScreen == "Main", 10));
-        Host.Step(3);
-        // Whatever the start-up opened is closed, so each test starts from no popup and no reports.
-        PopupManager.Instance.CloseAll();
-        Host.Step();
-        Time.TimeScale = 1f;
+        BootToMain();
+        // Each test starts from no reports either.
         Analytics.Calls.Clear();
         Host.Log.Clear();
     }

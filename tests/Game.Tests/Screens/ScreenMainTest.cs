@@ -1,13 +1,8 @@
-using System.Numerics;
-using Ragbox.Content;
 using Ragbox.Content.Catalogue;
-using Ragbox.Content.Scenes;
 using Ragbox.Engine.Assets;
 using Ragbox.Engine.Core;
-using Ragbox.Engine.Storage;
 using Ragbox.Engine.UI;
 using Ragbox.Game.Pools;
-using Ragbox.Game.Shell;
 using Ragbox.Game.Tests.Support;
 using Ragbox.Game.UI.Popups;
 using Ragbox.Game.UI.Screens;
@@ -24,16 +19,7 @@ public abstract class ScreenMainTest : GameTest
 
     protected ScreenMainTest()
     {
-        Settings.Use(SettingsStore.InMemory());
-        Host.Input.SetScreenSize(new Vector2(1280, 720));
-        GameContent.Install(Host);
-        AddStandIns();
-        Host.StartScene(BootScene.Name);
-        Assert.True(Host.StepUntil(() => GUIManager.Instance?.CurrentScreen == "Main", 10));
-        Host.Step(3);
-        PopupManager.Instance.CloseAll();
-        Host.Step();
-        Time.TimeScale = 1f;
+        BootToMain(AddStandIns);
     }
 
     protected static ScreenMain Screen => ScreenMain.Instance!;

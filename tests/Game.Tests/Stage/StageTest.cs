@@ -1,4 +1,6 @@
 using System.Numerics;
+using Ragbox.Content.Catalogue;
+using Ragbox.Content.Config;
 using Ragbox.Engine.Core;
 using Ragbox.Engine.Physics;
 using Ragbox.Game.Pools;
@@ -22,6 +24,17 @@ public abstract class StageTest : GameTest
     protected StageTest()
     {
         templates.Add(new DataObj(UnitName, RagdollFixture.Template(UnitName)));
+    }
+
+    /// <summary>Installs the game's layers and adds the real templates the registrations make; returns their registry.</summary>
+    protected ContentRegistry AddContent(params Action<ContentRegistry>[] registrations)
+    {
+        GameLayers.InstallNames();
+        GameLayers.InstallCollisionMatrix();
+        var registry = new ContentRegistry();
+        foreach (var register in registrations) register(registry);
+        templates.AddRange(registry.BuildTemplates().gameObjects!);
+        return registry;
     }
 
     /// <summary>Builds the stage; templates added before this call can be spawned by code name.</summary>

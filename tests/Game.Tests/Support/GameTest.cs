@@ -1,5 +1,11 @@
+using System.Numerics;
+using Ragbox.Content;
+using Ragbox.Content.Scenes;
 using Ragbox.Engine.Core;
+using Ragbox.Engine.Storage;
 using Ragbox.Game.Pools;
+using Ragbox.Game.Shell;
+using Ragbox.Game.UI.Popups;
 using Ragbox.Services.Analytics;
 using Ragbox.Services.Attribution;
 using Ragbox.Services.Messaging;
@@ -30,6 +36,24 @@ public abstract class GameTest : IDisposable
         foreach (var (codeName, count) in warmUp) manager.DataPrefabsLoading.Add(new DictionaryOfStringAndInt(codeName, count));
         go.SetActive(true);
         return manager;
+    }
+
+    /// <summary>
+    /// Boots the real game headless to "Main" on in-memory settings; <paramref name="beforeBoot"/> runs once the
+    /// content is installed. Whatever the start-up opened is closed, so a test starts from no popup.
+    /// </summary>
+    protected void BootToMain(Action? beforeBoot = null)
+    {
+        Settings.Use(SettingsStore.InMemory());
+        Host.Input.SetScreenSize(new Vector2(1280, 720));
+        GameContent.Install(Host);
+        beforeBoot?.Invoke();
+        Host.StartScene(BootScene.Name);
+        Assert.True(Host.StepUntil(() => GUIManager.Instance?.CurrentScreen == "Main", 10));
+        Host.Step(3);
+        PopupManager.Instance.CloseAll();
+        Host.Step();
+        Time.TimeScale = 1f;
     }
 
     public virtual void Dispose() => Host.Dispose();
