@@ -44,7 +44,7 @@ public static class GameLayers
 
     /// <summary>
     /// The collision matrix of the running game's physics world: effects touch nothing; rope links rest on the
-    /// ground only, since a rope is laid straight through the bodies it ties.
+    /// ground only, since a rope is laid straight through the bodies it ties; blocked weapons miss bodies.
     /// </summary>
     public static void InstallCollisionMatrix()
     {
@@ -53,5 +53,7 @@ public static class GameLayers
             Physics2D.IgnoreLayerCollision(Effect, other, true);
             if (other != Ground) Physics2D.IgnoreLayerCollision(Rope, other, true);
         }
+        // A melee edge resting between cuts passes through bodies.
+        Physics2D.IgnoreLayerCollision(WeaponBlocked, Body, true);
     }
 }

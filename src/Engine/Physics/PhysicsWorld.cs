@@ -27,6 +27,7 @@ public sealed class PhysicsWorld : IDisposable
     readonly int[] layerMasks = new int[32];
     readonly HashSet<PairKey> ignoredPairs = new();
     bool bodiesUnsorted;
+    int islandContacts, islandBodies, islandJoints;
     bool invertedLimitsNoted;
 
     internal PhysicsWorld(EngineContext context)
@@ -80,6 +81,7 @@ public sealed class PhysicsWorld : IDisposable
             Sync();
             PreStep(dt);
             if (colliderQueue.Count > 0) Sync();
+            ReserveIsland();
             World.Step(dt);
             WriteBack();
             FindBrokenJoints(dt);
@@ -118,6 +120,20 @@ public sealed class PhysicsWorld : IDisposable
         massQueue.Clear();
         for (int i = 0; i < jointQueue.Count; i++) Build(jointQueue[i]);
         jointQueue.Clear();
+    }
+
+    /// <summary>
+    /// Aether sizes its island to the counts of the moment with little to spare, so a pile whose contacts come
+    /// and go grows it again at every new high; twice the room makes that rare once the scene has settled.
+    /// </summary>
+    void ReserveIsland()
+    {
+        int contacts = World.ContactManager.ContactCount, bodyCount = World.BodyList.Count, joints = World.JointList.Count;
+        if (contacts <= islandContacts && bodyCount <= islandBodies && joints <= islandJoints) return;
+        islandContacts = Math.Max(islandContacts, contacts * 2);
+        islandBodies = Math.Max(islandBodies, bodyCount * 2);
+        islandJoints = Math.Max(islandJoints, joints * 2);
+        World.Island.Reset(islandBodies, islandContacts, islandJoints, World.ContactManager);
     }
 
     void PreStep(float dt)

@@ -2,9 +2,11 @@ using System.Collections;
 using System.Numerics;
 using Ragbox.Engine.Core;
 using Ragbox.Engine.Physics;
+using Ragbox.Game.Items;
 using Ragbox.Game.Materials;
 using Ragbox.Game.Pools;
 using Ragbox.Game.Shell;
+using Ragbox.Game.Stage;
 using Ragbox.Game.Util;
 using Color = Ragbox.Engine.Core.Color;
 
@@ -127,7 +129,16 @@ public class BodyParts : Script
         {
             if (other.Transform.ChildCount > 0 && other.Transform.GetChild(0).Name == BurnChildName && meshBreak.Exists())
                 meshBreak.isClearAll = true;
-            // Seam: a registered item or a trap that touches the part deals its damage here once those exist;
+            // Melee: an item's striking collider sits two levels under the item's root.
+            var item = HitItem(collision.Collider);
+            if (item != null)
+            {
+                if (!isBrokenBodyPart)
+                    TakeDmg(item.Dmg + DmgWithF(ParameterPhysic), contactPoints, collision.Transform, item.CanBreakMaterial,
+                        item.ParameterRangeBreakBody, false);
+                return;
+            }
+            // Seam: a trap that touches the part deals its damage here once traps exist;
             // touching another unit or a plain object does nothing.
             return;
         }
@@ -140,6 +151,14 @@ public class BodyParts : Script
             range = 0;
         }
         TakeDmg(d, contactPoints, collision.Transform, MeshMaterial.FLESH, range, true);
+    }
+
+    static ItemController? HitItem(Collider2D collider)
+    {
+        var owner = collider.Transform.Parent?.Parent;
+        var battle = BattleManager.Instance;
+        if (owner == null || !battle.Exists()) return null;
+        return battle.GetItem(owner.GameObject.MainID(), true, ItemSearchType.ALL);
     }
 
     /// <summary>A piece of clothing dresses the unit's slots and goes back to its pool; anything else on a clothes

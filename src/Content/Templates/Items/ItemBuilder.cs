@@ -42,6 +42,7 @@ public static class ItemBuilder
         look.SortingLayerName = "Items";
         var size = new Vector2(sprite.Rect.Width, sprite.Rect.Height) / ItemArt.PixelsPerUnit;
         body.AddComponent<BoxCollider2D>().Size = size;
+        MeleeBuilder.AddStrike(body, def, size);
         var hold = body.AddComponent<RelativeJoint2D>();
         hold.ConnectedBody = rg;
         hold.MaxForce = HoldForce;
@@ -76,5 +77,7 @@ public static class ItemBuilder
         var activity = root.AddComponent<ActivityItem>();
         activity.itemController = item;
         activity.DirectionPoint = muzzle.Transform;
+
+        if (def.Gun != null) GunBuilder.Arm(item, body, muzzle.Transform, def, def.Gun);
     }
 }

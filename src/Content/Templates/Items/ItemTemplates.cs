@@ -22,6 +22,8 @@ public static class ItemTemplates
         AnimLeft = AnimWeapons.StabbingArmL,
         CanBreakMaterial = MeshMaterial.FLESH,
         GripOffset = 0.2f,
+        Melee = MeleeKind.Stabbing,
+        StrikeFrom = 0.44f,
     };
 
     public static readonly ItemDefinition Glock = new("Glock", ItemArt.Glock)
@@ -39,10 +41,11 @@ public static class ItemTemplates
         GripDrop = 0.1f,
     };
 
-    public static readonly IReadOnlyList<ItemDefinition> All = [Knife, Glock];
+    public static readonly IReadOnlyList<ItemDefinition> All = [Knife, Glock, .. MeleeItems.All];
 
     public static void Register(ContentRegistry registry)
     {
+        BulletTemplates.Register(registry);
         foreach (var def in All)
         {
             var sprite = ItemBuilder.Draw(def);

@@ -1,0 +1,57 @@
+using Ragbox.Content.Config;
+using Ragbox.Engine.Core;
+using Ragbox.Engine.Rendering;
+using Ragbox.Game.Items;
+using Ragbox.Game.Shell;
+
+namespace Ragbox.Content.Templates.Items;
+
+/// <summary>Puts a shooter on an item's body: it fires from the muzzle, flashes there and sounds its own shot.</summary>
+public static class GunBuilder
+{
+    const string FlashName = "MuzzleFlash";
+
+    public static void Arm(ItemController item, GameObject body, Transform muzzle, ItemDefinition def, GunDefinition gun)
+    {
+        var shooter = body.AddComponent<Shooter>();
+        shooter.ReloadTime = gun.ReloadTime;
+        shooter.Raycast = gun.Raycast;
+        shooter.ProjectileTrigger = !gun.Raycast;
+        shooter.rangeRayCast = gun.Range;
+        shooter.rangeSphereCast = gun.CastRadius;
+        shooter.vanTocBullet = gun.BulletSpeed;
+        shooter.bulletObj = gun.Bullet;
+        shooter.pivotSpam = muzzle;
+        shooter.center = body;
+        shooter.ImpactLayer = (1 << GameLayers.Body) | (1 << GameLayers.Material);
+        shooter.BlockLayer = (1 << GameLayers.Ground) | (1 << GameLayers.Material);
+        shooter.SmartArm = true;
+        shooter.particle = Flash(muzzle);
+        string sound = def.CodeName;
+        shooter.OnShooted.AddListener(() => AudioManager.Instance?.Play(sound));
+        item.OnActive.AddListener(shooter.OnActiveItem);
+    }
+
+    /// <summary>A short burst of sparks out of the barrel, played at every shot.</summary>
+    static ParticleEffect Flash(Transform muzzle)
+    {
+        var go = new GameObject(FlashName, muzzle) { Layer = GameLayers.Effect };
+        var fx = go.AddComponent<ParticleEffect>();
+        fx.SortingLayerName = "Effects";
+        fx.PlayOnAwake = false;
+        fx.Looping = false;
+        fx.Duration = 0.05f;
+        fx.BurstCount = 6;
+        fx.EmissionRate = 0f;
+        fx.MaxParticles = 6;
+        fx.StartLifetime = 0.07f;
+        fx.StartSpeedMin = 1.5f;
+        fx.StartSpeedMax = 3f;
+        fx.StartSize = 0.06f;
+        fx.Shape = EmissionShape.Circle;
+        fx.ShapeRadius = 0.02f;
+        fx.StartColor = new Color(1f, 0.85f, 0.35f);
+        fx.EndColor = new Color(1f, 0.4f, 0.1f, 0f);
+        return fx;
+    }
+}
