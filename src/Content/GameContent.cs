@@ -33,6 +33,8 @@ public static class GameContent
         Templates.Materials.MaterialTemplates.Register(registry);
         Templates.Clothes.ClothesTemplates.Register(registry);
         Templates.Ropes.RopeTemplates.Register(registry);
+        Templates.Vehicles.VehicleTemplates.Register(registry);
+        Templates.Machines.MachineTemplates.Register(registry);
         Templates.Effects.EffectTemplates.Register(registry);
         registry.AddTemplate(CatalogueEntryTemplate.CodeName, CatalogueEntryTemplate.Create());
         host.RegisterResource(GameObjectCollection.ResourcePath, registry.BuildTemplates());

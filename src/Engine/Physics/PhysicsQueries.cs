@@ -48,6 +48,9 @@ internal sealed class PhysicsQueries
     public readonly List<RaycastHit2D> HitScratch = new();
     public readonly List<Collider2D> ColliderScratch = new();
 
+    /// <summary>For runs of short rays that mostly pass through empty air.</summary>
+    public readonly Skyline Skyline = new();
+
     public bool HitTriggers = true;
     public bool StartInColliders = true;
 

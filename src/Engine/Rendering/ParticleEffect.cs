@@ -16,6 +16,7 @@ public sealed class ParticleEffect : Renderer
     static readonly Vector2 DefaultGravity = new(0f, -9.81f);
     // Keeps a bounced particle just off the surface it hit.
     const float SurfaceGap = 1e-3f;
+    const int SkylineMinParticles = 64;
 
     readonly List<RaycastHit2D> hits = new(1);
     Particle[] pool = new Particle[1000];
@@ -225,6 +226,9 @@ public sealed class ParticleEffect : Renderer
         // The query and its filter are the same for every particle of the frame.
         var queries = collide ? ctx.Physics.Queries : null;
         var filter = new QueryFilter(CollidesWith.Value, triggers: false);
+        // Taking the skyline walks every shape: worth it for a sky full of drops, not for a small splash.
+        bool skyline = queries != null && count >= SkylineMinParticles;
+        if (skyline) queries!.Skyline.Take(ctx.Physics, filter);
         var start = StartColor;
         var end = EndColor;
         for (int i = 0; i < count; i++)
@@ -236,7 +240,7 @@ public sealed class ParticleEffect : Renderer
                 p.Velocity += gravityStep;
                 var from = p.Position;
                 p.Position += p.Velocity * dt;
-                if (queries != null) Collide(ref p, from, local, toWorld, toSim, queries, filter);
+                if (queries != null) Collide(ref p, from, local, toWorld, toSim, queries, filter, skyline);
             }
             if (p.Age >= p.Lifetime)
             {
@@ -249,13 +253,14 @@ public sealed class ParticleEffect : Renderer
         }
     }
 
-    void Collide(ref Particle p, Vector3 from, bool local, in Matrix4x4 toWorld, in Matrix4x4 toSim, PhysicsQueries queries, in QueryFilter filter)
+    void Collide(ref Particle p, Vector3 from, bool local, in Matrix4x4 toWorld, in Matrix4x4 toSim, PhysicsQueries queries, in QueryFilter filter,
+        bool skyline)
     {
         var a = local ? Vector3.Transform(from, toWorld) : from;
         var b = local ? Vector3.Transform(p.Position, toWorld) : p.Position;
         var move = new Vector2(b.X - a.X, b.Y - a.Y);
         float length = move.Length();
-        if (length < 1e-6f) return;
+        if (length < 1e-6f || (skyline && queries.Skyline.IsClear(new Vector2(a.X, a.Y), new Vector2(b.X, b.Y)))) return;
         queries.Raycast(new Vector2(a.X, a.Y), move / length, length, filter, hits, all: false);
         if (hits.Count == 0) return;
 

@@ -334,13 +334,6 @@ public class TouchManager : Script
         Instantiate(template, pos, Quaternion.Identity, battle.Transform);
     }
 
-    static void PlacePooled(string codeName, Vector3 pos)
-    {
-        var template = GUIManager.Instance.Exists() ? GUIManager.Instance.GetResourceObj(codeName) : null;
-        if (template == null) Log.Warning($"Nothing to spawn under \"{codeName}\"");
-        else if (PoolManager.Instance.Exists()) PoolManager.Instance.Spawn(template, pos, null, true);
-    }
-
     void Select(SpriteRenderer? sprite)
     {
         LastSpriteTarget = sprite;
@@ -385,10 +378,9 @@ public class TouchManager : Script
                 PlacePower(choice.CodeName, pos);
                 break;
             case TabType.DRIVING:
-                // Seam: vehicles register through BattleManager.SpamDriving here once it exists. Until then every
-                // entry of this type (the catalogue's materials, clothes and machines say DRIVING) is placed from
-                // its pool and left unregistered, as that spawn leaves an object without a vehicle controller.
-                PlacePooled(choice.CodeName, pos);
+                // The catalogue's materials, clothes and machines come this way too; without a vehicle controller
+                // they stay on the stage unregistered.
+                battle.SpamDriving(choice.CodeName, pos);
                 TrackingManager.Instance?.TrackingSelectionUnit(choice.CodeName);
                 break;
             default:

@@ -100,9 +100,10 @@ public class ProjectileTrigger : Script, IPoolObject
         var rb = other.AttachedRigidbody;
         if (rb.Exists())
         {
+            // A round already inside the collider has no closest point apart from itself: it pushes along its flight.
             var d = p - from;
-            var push = d.Length() <= MinDirection ? Vector2.Zero : Vector2.Normalize(d);
-            rb.AddForce(push * ForceImpac);
+            if (d.Length() <= MinDirection && myRigidbody.Exists()) d = myRigidbody.Velocity;
+            rb.AddForce(Normalised(d) * ForceImpac);
         }
         CurrentForceEliminate += material.resistForce;
         ForceImpac *= 1f - RatiForceReduce;
@@ -116,6 +117,8 @@ public class ProjectileTrigger : Script, IPoolObject
         var template = FxObject ?? GUIManager.Instance?.GetResourceObj(codeName + ImpactSuffix);
         template?.Spawn(new Vector3(point, 0f)).DespawnDelay(ImpactLife);
     }
+
+    static Vector2 Normalised(Vector2 v) => v.Length() <= MinDirection ? Vector2.Zero : Vector2.Normalize(v);
 
     Vector2 Flat()
     {

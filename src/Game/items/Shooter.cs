@@ -44,13 +44,14 @@ public class Shooter : ActionBase
     readonly RaycastHit2D[] castHits = new RaycastHit2D[MaxCastHits];
     bool started;
 
-    protected override void Awake() => Init();
-
     /// <summary>Ready to fire at once when <see cref="FightOnStart"/>, else only after a full reload.</summary>
-    public void Init()
+    public void Init() => currentTimeload = FightOnStart ? ReloadTime : 0f;
+
+    void FirstActivation()
     {
-        currentTimeload = FightOnStart ? ReloadTime : 0f;
+        if (started) return;
         started = true;
+        Init();
     }
 
     /// <summary>Copies the shoot table's tuning for this action's key, when the table has it.</summary>
@@ -70,7 +71,7 @@ public class Shooter : ActionBase
 
     public override void OnActiveItem(ActivityItem item)
     {
-        if (!started) Init();
+        FirstActivation();
         base.OnActiveItem(item);
         var holder = item.itemController.Exists() ? item.itemController.User : null;
         if (holder == null)
@@ -96,7 +97,7 @@ public class Shooter : ActionBase
 
     public override void OnActiveUnit(ActivityUnit unit)
     {
-        if (!started) Init();
+        FirstActivation();
         base.OnActiveUnit(unit);
         if (currentTimeload < ReloadTime)
         {
@@ -119,7 +120,7 @@ public class Shooter : ActionBase
 
     public override void OnActive()
     {
-        if (!started) Init();
+        FirstActivation();
         if (currentTimeload >= ReloadTime)
         {
             EnforceActive();

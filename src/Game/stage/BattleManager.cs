@@ -9,6 +9,7 @@ using Ragbox.Game.Services.Analytics;
 using Ragbox.Game.Shell;
 using Ragbox.Game.Units;
 using Ragbox.Game.Util;
+using Ragbox.Game.Vehicles;
 
 namespace Ragbox.Game.Stage;
 
@@ -28,6 +29,7 @@ public class BattleManager : Script
     public List<MaterialCustom> materialCustoms = new();
     public List<Unit> units = new();
     public List<ItemController> items = new();
+    public List<DrivingController> drivings = new();
     public List<MaterialController> materials = new();
     public List<GameObject> CacheSpawns = new();
     public int LimitUnit = 10;
@@ -94,6 +96,15 @@ public class BattleManager : Script
         return spawned;
     }
 
+    public DataPool<DrivingController>? SpamDriving(string codeName, Vector3 pos)
+    {
+        var spawned = SpamObject<DrivingController>(codeName, pos);
+        if (spawned == null) return null;
+        drivings.Add(spawned.Value.MainScript!);
+        AddCacheSpawn(spawned.Value.Go!);
+        return spawned;
+    }
+
     /// <summary>The template under <paramref name="codeName"/> spawned active at <paramref name="pos"/>; none without
     /// a template or when the instance lacks <typeparamref name="T"/> (that instance stays on the stage unlisted).</summary>
     static DataPool<T>? SpamObject<T>(string codeName, Vector3 pos) where T : class
@@ -139,6 +150,14 @@ public class BattleManager : Script
         DropDead(items);
     }
 
+    public void RemoveDriving(DrivingController? item)
+    {
+        if (item == null) return;
+        drivings.Remove(item);
+        if (item.Exists()) RemoveCacheSpawn(item.GameObject);
+        DropDead(drivings);
+    }
+
     public void AddCacheSpawn(GameObject go)
     {
         DropDead(CacheSpawns);
@@ -172,11 +191,14 @@ public class BattleManager : Script
         for (int i = 0; i < t.ChildCount; i++) CacheSpawns.Add(t.GetChild(i).GameObject);
         foreach (var material in FindObjectsOfType<MaterialController>())
             if (material.IsActiveAndEnabled) CacheSpawns.Add(material.GameObject);
-        // Seam: the objects of active machines and powers join the list once those controllers exist.
+        foreach (var machine in FindObjectsOfType<MachineController>())
+            if (machine.IsActiveAndEnabled) CacheSpawns.Add(machine.GameObject);
+        // Seam: the objects of active powers join the list once that controller exists.
         for (int i = 0; i < CacheSpawns.Count; i++)
             if (CacheSpawns[i].Exists()) Destroy(CacheSpawns[i]);
         items.Clear();
         units.Clear();
+        drivings.Clear();
         CacheSpawns.Clear();
         CurLimitUnit = 0;
         // Seam: the five object-activity popups close here once they exist.
@@ -208,13 +230,27 @@ public class BattleManager : Script
             Destroy(material.GameObject);
             return;
         }
-        // Seam: vehicles and machines are each removed their own way once those components exist.
         var activityItem = root.GetComponent<ActivityItem>();
         if (activityItem != null)
         {
             RemoveItem(activityItem.itemController);
             // Seam: the item popup closes here once it exists.
             Destroy(activityItem.GameObject);
+            return;
+        }
+        var activityDriving = root.GetComponent<ActivityDriving>();
+        if (activityDriving != null)
+        {
+            RemoveDriving(activityDriving.drivingController);
+            // Seam: the vehicle popup closes here once it exists.
+            Destroy(activityDriving.GameObject);
+            return;
+        }
+        var machine = root.GetComponent<MachineController>();
+        if (machine != null)
+        {
+            // Seam: the machine popup closes here once it exists.
+            Destroy(machine.GameObject);
             return;
         }
         var clothes = root.GetComponent<ClothesManager>();

@@ -133,7 +133,7 @@ public class BodyParts : Script
             var item = HitItem(collision.Collider);
             if (item != null)
             {
-                if (!isBrokenBodyPart)
+                if (!isBrokenBodyPart && !SparedBy(item.User))
                     TakeDmg(item.Dmg + DmgWithF(ParameterPhysic), contactPoints, collision.Transform, item.CanBreakMaterial,
                         item.ParameterRangeBreakBody, false);
                 return;
@@ -152,6 +152,10 @@ public class BodyParts : Script
         }
         TakeDmg(d, contactPoints, collision.Transform, MeshMaterial.FLESH, range, true);
     }
+
+    // A held weapon spares its holder and the holder's team-mates (team 0 is everyone for themselves).
+    bool SparedBy(Unit? holder) =>
+        holder.Exists() && mainBody.Exists() && (holder == mainBody || (holder.teamID != 0 && holder.teamID == mainBody.teamID));
 
     static ItemController? HitItem(Collider2D collider)
     {

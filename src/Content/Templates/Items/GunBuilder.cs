@@ -25,6 +25,8 @@ public static class GunBuilder
         shooter.center = body;
         shooter.ImpactLayer = (1 << GameLayers.Body) | (1 << GameLayers.Material);
         shooter.BlockLayer = (1 << GameLayers.Ground) | (1 << GameLayers.Material);
+        // Aim along the barrel, not from the grip to the muzzle.
+        shooter.localArm = true;
         shooter.SmartArm = true;
         shooter.particle = Flash(muzzle);
         string sound = def.CodeName;

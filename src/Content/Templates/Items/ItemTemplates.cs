@@ -39,9 +39,10 @@ public static class ItemTemplates
         CanBreakMaterial = MeshMaterial.FLESH,
         GripOffset = 0.12f,
         GripDrop = 0.1f,
+        Gun = new GunDefinition { ReloadTime = 0.35f, Bullet = BulletTemplates.Tracer },
     };
 
-    public static readonly IReadOnlyList<ItemDefinition> All = [Knife, Glock, .. MeleeItems.All];
+    public static readonly IReadOnlyList<ItemDefinition> All = [Knife, Glock, .. MeleeItems.All, .. GunItems.All];
 
     public static void Register(ContentRegistry registry)
     {

@@ -4,6 +4,7 @@ using Ragbox.Content.Sounds;
 using Ragbox.Engine.Core;
 using Ragbox.Engine.Physics;
 using Ragbox.Game.Items;
+using Ragbox.Game.Materials;
 using Ragbox.Game.Shell;
 
 namespace Ragbox.Content.Templates.Items;
@@ -45,8 +46,14 @@ public static class MeleeBuilder
 
         var impact = strike.AddComponent<MeleeOnImpactCollider>();
         impact.ImpactLayer = 1 << GameLayers.Body;
-        string sound = def.CanBreakMaterial == Game.Materials.MeshMaterial.WOODS ? SoundNames.WoodHit
-            : def.Melee == MeleeKind.Blunt ? SoundNames.MetalHit : SoundNames.BodyHit;
-        impact.OnImpact += () => AudioManager.Instance?.Play(sound);
+        impact.OnImpact += HitSound(def);
+    }
+
+    // Blades thud into flesh; a blunt head knocks like the stuff it is made of.
+    static Action HitSound(ItemDefinition def)
+    {
+        string sound = def.Melee != MeleeKind.Blunt ? SoundNames.BodyHit
+            : def.CanBreakMaterial == MeshMaterial.METAL ? SoundNames.MetalHit : SoundNames.WoodHit;
+        return () => AudioManager.Instance?.Play(sound);
     }
 }
