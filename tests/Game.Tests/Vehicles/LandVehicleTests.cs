@@ -84,4 +84,16 @@ public class LandVehicleTests : VehicleStageTest
         Assert.Empty(land.wheelJoint2s);
         Assert.True(MathF.Abs(vehicle.Transform.Position.X - start) < 0.3f);
     }
+
+    [Fact]
+    public void Holding_a_drive_button_does_not_allocate()
+    {
+        var vehicle = SpawnVehicle("Car");
+        vehicle.MoveHorizontal(1.5f);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++) vehicle.MoveHorizontal(1.5f);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }

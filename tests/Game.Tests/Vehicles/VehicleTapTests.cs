@@ -1,54 +1,40 @@
 using System.Numerics;
+using Ragbox.Content.Templates.Machines;
+using Ragbox.Content.Templates.Vehicles;
 using Ragbox.Engine.Core;
-using Ragbox.Engine.Rendering;
-using Ragbox.Game.Materials;
+using Ragbox.Engine.Physics;
 using Ragbox.Game.Services.Analytics;
+using Ragbox.Game.Tests.Input;
 using Ragbox.Game.UI.Screens;
 using Ragbox.Game.Vehicles;
 
 namespace Ragbox.Game.Tests.Vehicles;
 
 /// <summary>A tap on the empty stage with a vehicle-type entry chosen spawns it through the registry.</summary>
-public class VehicleTapTests : VehicleStageTest
+public class VehicleTapTests : TouchTest
 {
-    ScreenMain main = null!;
-    Camera cam = null!;
+    readonly ScreenMain main;
 
-    void MakeTouch()
+    public VehicleTapTests()
     {
-        var camGo = new GameObject("Main Camera");
-        camGo.Transform.Position = new Vector3(0f, 5f, -10f);
-        cam = camGo.AddComponent<Camera>();
-        cam.OrthographicSize = 5f;
-        var go = new GameObject("TouchManager");
-        go.SetActive(false);
-        var touch = go.AddComponent<Game.Input.TouchManager>();
-        touch.camBattle = cam;
-        touch.LockSizeCam = new Vector2(3f, 12f);
-        touch.LockRangeCam = new Vector3(60f, 40f, 0f);
-        touch.PivotRangeCam = new Vector3(0f, 10f, 0f);
-        go.SetActive(true);
+        AddContent(VehicleTemplates.Register, MachineTemplates.Register);
+        BuildTouchStage();
         new GameObject("TrackingManager").AddComponent<TrackingManager>();
         main = new GameObject("Main").AddComponent<ScreenMain>();
         Host.Step();
     }
 
-    void Tap(string codeName, Vector2 world)
+    void TapWith(string codeName, Vector2 world)
     {
+        // The catalogue hands its vehicle, material, clothes and machine entries over with the vehicle type.
         main.SetDataSpawn(new DataSpawn(codeName, false, TabType.DRIVING, false));
-        var s = cam.WorldToScreenPoint(new Vector3(world, 0f));
-        Host.Input.PointerDown(new Vector2(s.X, s.Y));
-        Host.Step();
-        Host.Input.PointerUp();
-        Host.Step();
+        Tap(ScreenOf(world));
     }
 
     [Fact]
     public void A_tap_with_a_vehicle_chosen_spawns_and_registers_it_where_tapped()
     {
-        MakeTouch();
-
-        Tap("Car", new Vector2(-3f, 6f));
+        TapWith("Car", new Vector2(-3f, 6f));
 
         var car = Assert.Single(Battle.drivings);
         Assert.Equal("Car", car.CodeName);
@@ -61,9 +47,7 @@ public class VehicleTapTests : VehicleStageTest
     [Fact]
     public void A_machine_tapped_the_vehicle_way_is_placed_but_not_registered()
     {
-        MakeTouch();
-
-        Tap("Lamp", new Vector2(2f, 6f));
+        TapWith("Lamp", new Vector2(2f, 6f));
 
         Assert.Single(EngineObject.FindObjectsOfType<MachineController>());
         Assert.Empty(Battle.drivings);
@@ -71,21 +55,24 @@ public class VehicleTapTests : VehicleStageTest
     }
 
     [Fact]
-    public void Clearing_and_deleting_remove_vehicles_and_machines()
+    public void Deleting_a_vehicle_or_machine_removes_it_and_clearing_takes_the_machines_too()
     {
         var car = Battle.SpamDriving("Buggy", new Vector3(-4f, 1.5f, 0f))!.Value.MainScript!;
-        Battle.SpamDriving("Lamp", new Vector3(4f, 1.5f, 0f));
-        var lamp = EngineObject.FindObjectsOfType<MachineController>()[0];
+        Battle.SpamDriving("Lamp", new Vector3(2f, 1.5f, 0f));
+        Battle.SpamDriving("NeonSign", new Vector3(6f, 1.5f, 0f));
+        var machines = EngineObject.FindObjectsOfType<MachineController>();
         Host.Step();
 
-        Battle.ClearCacheSelected(car.GetComponent<Ragbox.Engine.Physics.Rigidbody2D>());
+        Battle.ClearCacheSelected(car.GetComponent<Rigidbody2D>());
+        Battle.ClearCacheSelected(machines[0].rigidbody);
         Host.Step();
         Assert.False(car.Exists());
         Assert.Empty(Battle.drivings);
-        Assert.True(lamp.Exists());
+        Assert.False(machines[0].Exists());
+        Assert.True(machines[1].Exists());
 
         Battle.ClearCacheObj();
         Host.Step();
-        Assert.False(lamp.Exists());
+        Assert.False(machines[1].Exists());
     }
 }

@@ -18,6 +18,9 @@ namespace Ragbox.Content.Templates.Units;
 /// </summary>
 public static class RagdollBuilder
 {
+    const float FleshResistForce = 15f;
+    const float MetalResistForce = 40f;
+
     /// <summary>Which facing-dependent joint list a part's joint goes into.</summary>
     enum JointSet { None, Arm, Leg, Foot }
 
@@ -192,6 +195,8 @@ public static class RagdollBuilder
         go.AddComponent<AutoUpdatePolygonCollider>();
         go.AddComponent<PolygonOutline>();
         go.AddComponent<MeshCanBreak>().meshMaterial = def.Mesh;
+        // What a penetrating round pays to pass through this part: a rifle round crosses two or three bodies.
+        go.AddComponent<MaterialCustom>().resistForce = def.Mesh == MeshMaterial.METAL ? MetalResistForce : FleshResistForce;
 
         var clothing = new GameObject(ClothingName, go.Transform) { Layer = GameLayers.Body };
         var clothes = clothing.AddComponent<SpriteRenderer>();
