@@ -28,7 +28,7 @@ public static class Ragdolls
     const string Map = "City";
     const int MaxWaitFrames = 600;
     const int SettleFrames = 120;
-    const int WarmUp = 300;
+    const int WarmUp = 1200;
     const int Steps = 600;
     const float MaxSpacing = 1.5f;
 

@@ -36,6 +36,7 @@ public static class GameContent
         Templates.Vehicles.VehicleTemplates.Register(registry);
         Templates.Machines.MachineTemplates.Register(registry);
         Templates.Effects.EffectTemplates.Register(registry);
+        Templates.Syringes.SyringeTemplates.Register(registry);
         registry.AddTemplate(CatalogueEntryTemplate.CodeName, CatalogueEntryTemplate.Create());
         host.RegisterResource(GameObjectCollection.ResourcePath, registry.BuildTemplates());
         var sprites = registry.BuildSprites();

@@ -96,4 +96,29 @@ public class LandVehicleTests : VehicleStageTest
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
+
+    [Fact]
+    public void Kept_active_a_vehicle_drives_right_at_its_active_speed()
+    {
+        var vehicle = SpawnVehicle("Buggy");
+        var land = vehicle.GetComponent<LandVehicle>()!;
+        float start = vehicle.Transform.Position.X;
+
+        vehicle.GetComponent<ActivityDriving>()!.SetActive();
+        Run(1f);
+
+        Assert.All(land.wheelJoint2s, j => Assert.Equal(-land.SpeedActive, j.Motor.MotorSpeed));
+        Assert.True(vehicle.Transform.Position.X - start > 1f);
+    }
+
+    [Fact]
+    public void The_one_shot_button_makes_the_vehicle_hop()
+    {
+        var vehicle = SpawnVehicle("Car");
+
+        vehicle.GetForceActive();
+        Run(0.2f);
+
+        Assert.True(vehicle.GetComponent<Rigidbody2D>()!.Velocity.Y > 1f);
+    }
 }

@@ -27,7 +27,7 @@ public static class ItemBuilder
 
     public static Sprite Draw(ItemDefinition def) => ItemArt.Sprite(def.CodeName, def.Art());
 
-    static void Build(GameObject root, ItemDefinition def, Sprite sprite)
+    public static void Build(GameObject root, ItemDefinition def, Sprite sprite)
     {
         root.Layer = GameLayers.Item;
         var rg = root.AddComponent<Rigidbody2D>();

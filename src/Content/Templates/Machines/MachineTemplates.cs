@@ -59,7 +59,7 @@ public static class MachineTemplates
         var body = Body(root, look, 3f);
         var bulbAt = new Vector2(0f, 96f / VehicleArt.PixelsPerUnit - look.Size.Y / 2f);
         var lit = Child(root, LitName, bulbAt, on, 2);
-        Glow(lit, glow, new Vector2(3f, 3f));
+        Glow(lit, glow, new Vector2(2.5f, 2.5f));
         var unlit = Child(root, UnlitName, bulbAt, off, 2);
         Light(root, body, lit, unlit, "Lamp");
     }
@@ -68,7 +68,7 @@ public static class MachineTemplates
     {
         var body = Body(root, look, 4f);
         var lit = Child(root, LitName, Vector2.Zero, on, 1);
-        Glow(lit, glow, new Vector2(4f, 2.4f));
+        Glow(lit, glow, new Vector2(3f, 1.8f));
         var unlit = Child(root, UnlitName, Vector2.Zero, off, 1);
         Light(root, body, lit, unlit, "NeonSign");
     }

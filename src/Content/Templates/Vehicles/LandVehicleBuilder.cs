@@ -19,7 +19,7 @@ public static class LandVehicleBuilder
     // Tyres grip the ground so the motors' torque turns into travel.
     static readonly PhysicsMaterial2D TyreGrip = new("Tyre", friction: 1.2f);
     // The one-shot button makes the vehicle hop.
-    const float HopImpulse = 8f;
+    const float HopImpulse = 5f;
 
     public static Template Template(VehicleDefinition def, Sprite body, Sprite wheel) =>
         new(def.CodeName, root => Build(root, def, body, wheel));

@@ -1,0 +1,119 @@
+using System.Collections;
+using System.Numerics;
+using Ragbox.Engine.Core;
+using Ragbox.Engine.Physics;
+using Ragbox.Engine.Rendering;
+using Ragbox.Game.Pools;
+using Ragbox.Game.Stage;
+
+namespace Ragbox.Game.Items;
+
+/// <summary>
+/// A rocket or thrown charge: once activated it pushes itself along its up axis with a growing speed, optionally
+/// homing on the nearest living unit, then goes off and removes itself.
+/// </summary>
+public class BombForce : ActionBase, IPoolObject
+{
+    const float DestroyAfterEnd = 1f;
+    const float MinHomingDistance = 1e-5f;
+
+    public Rigidbody2D? rig;
+    public Transform? Direction;
+    public float MaxForce;
+    public float MinForce;
+    public float parameterScaleForce;
+    public float DurationExplosion = 3f;
+    public float DurationDelayDestroy;
+    public float currentDuration;
+    public float currentForce;
+    public GameEvent StartExplosion = new();
+    public GameEvent EndExplosion = new();
+    public bool active;
+    public ParticleEffect? particlePush;
+    bool firstFrame = true;
+    public bool beginEnd = true;
+    public SpriteRenderer? Visual;
+    public bool Arming;
+    public float offsetTarget = 0.5f;
+    public float rotateSpeed = 200f;
+
+    public override void OnActiveItem(ActivityItem item)
+    {
+        base.OnActiveItem(item);
+        active = true;
+        Arming = item.isAimming;
+    }
+
+    public override void EnforceActive() => StartPush();
+
+    protected override void Update()
+    {
+        if (!active) return;
+        if (firstFrame)
+        {
+            StartPush();
+            firstFrame = false;
+            return;
+        }
+        if (currentDuration < DurationExplosion) OnPush();
+        else if (beginEnd)
+        {
+            EndPush();
+            beginEnd = false;
+        }
+    }
+
+    protected override void FixedUpdate()
+    {
+        if (!Arming || rig == null) return;
+        var battle = BattleManager.Instance;
+        var target = battle.Exists() ? battle.GetNearestEnemy(Transform, out _, true) : null;
+        if (target == null) return;
+        var p = Transform.Position;
+        var to = target.Transform.Position - p;
+        var d = new Vector2(to.X, to.Y);
+        float length = d.Length();
+        d = length <= MinHomingDistance ? Vector2.Zero : d / length;
+        var u = Transform.Up;
+        rig.AngularVelocity = -(d.X * u.Y - d.Y * u.X) * rotateSpeed;
+    }
+
+    public virtual void StartPush()
+    {
+        if (particlePush != null) particlePush.Play();
+    }
+
+    public virtual void OnPush()
+    {
+        float dt = Time.DeltaTime;
+        currentForce = Math.Clamp(currentForce + parameterScaleForce * dt, MinForce, MathF.Max(MinForce, MaxForce));
+        var up = Transform.Up;
+        if (rig != null) rig.Velocity = new Vector2(up.X, up.Y) * currentForce;
+        currentDuration += dt;
+    }
+
+    /// <summary>Goes off now. Safe to call more than once: each call raises the events again.</summary>
+    public void EndPush()
+    {
+        StartExplosion.Invoke();
+        currentDuration = 0f;
+        StartCoroutine(EndLater());
+    }
+
+    IEnumerator EndLater()
+    {
+        if (Visual != null) Visual.Enabled = false;
+        yield return new WaitForSeconds(DurationDelayDestroy);
+        EndExplosion.Invoke();
+        GameObject.DespawnDelay(DestroyAfterEnd);
+    }
+
+    public void OnSpawn() { }
+
+    public void OnDespawn()
+    {
+        // Seam: an open item popup closes here once that popup exists.
+    }
+
+    public void OnCreated() { }
+}
