@@ -37,6 +37,11 @@ public static class GameContent
         Templates.Machines.MachineTemplates.Register(registry);
         Templates.Effects.EffectTemplates.Register(registry);
         Templates.Syringes.SyringeTemplates.Register(registry);
+        Templates.Powers.EnergyGunTemplates.Register(registry);
+        Templates.Powers.PlasmaCannonTemplate.Register(registry);
+        Templates.Powers.StaffTemplates.Register(registry);
+        Templates.Powers.PowerTemplates.Register(registry);
+        Templates.Explosives.ExplosiveTemplates.Register(registry);
         registry.AddTemplate(CatalogueEntryTemplate.CodeName, CatalogueEntryTemplate.Create());
         host.RegisterResource(GameObjectCollection.ResourcePath, registry.BuildTemplates());
         var sprites = registry.BuildSprites();

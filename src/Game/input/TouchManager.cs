@@ -204,6 +204,17 @@ public class TouchManager : Script
         if (drag.activityUnit.Exists()) drag.activityUnit.OnDrag(false);
     }
 
+    static void OpenUnitPopup(ActivityUnit brain)
+    {
+        var open = PopupActivityUnit.Instance;
+        if (open.Exists() && !open.IsClosing && open.Target == brain)
+        {
+            open.SetValueSliderReSize();
+            open.UpdateWeght(false);
+        }
+        else PopupActivityUnit.Create(brain);
+    }
+
     /// <summary>What a touch on a body does: selects it (the name is historical; no second touch is awaited).</summary>
     public void HandleDoubleClick(Rigidbody2D rg, RaycastHit2D hit)
     {
@@ -222,7 +233,6 @@ public class TouchManager : Script
         }
         if (LastSpriteTarget.Exists()) LastSpriteTarget.Color = DeselectedColor;
         var root = rg.Transform.HighParent();
-        // Seam: the unit popup opens or refreshes here once it exists.
         var unit = root.GetComponent<Unit>();
         var battle = BattleManager.Instance;
         var part = unit != null && battle.Exists() ? battle.SearchBodyParts(rg.GameObject.MainID(), true) : null;
@@ -238,6 +248,7 @@ public class TouchManager : Script
                 }
                 LastBodyPartsTarget = rg;
                 Select(rg.GetComponent<SpriteRenderer>());
+                if (brain != null) OpenUnitPopup(brain);
             }
             ClearChoice(main);
             return;
@@ -251,7 +262,8 @@ public class TouchManager : Script
         if (activityObject != null)
         {
             Select(activityObject.Visual);
-            // Seam: the object popup opens here once it exists.
+            var openObject = PopupActivityObject.Instance;
+            if (!openObject.Exists() || openObject.IsClosing || openObject.Target != activityObject) PopupActivityObject.Create(activityObject);
             ClearChoice(main);
             return;
         }

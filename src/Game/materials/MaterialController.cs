@@ -71,8 +71,9 @@ public class MaterialController : Script, IPoolObject
             TakeDmg(dmg + item.Dmg);
             return;
         }
-        // Seam: a trap whose default hardness is enough deals its default damage here once traps exist.
         // Anything softer deals nothing, not even the impact.
+        var trap = other.GetComponent<TrapObject>();
+        if (trap != null && trap.CanBreakMaterialDefault >= material) TakeDmg(dmg + trap.DmgDefault);
     }
 
     float ImpactDamage(Rigidbody2D? otherBody)

@@ -201,7 +201,9 @@ public class BattleManager : Script
         drivings.Clear();
         CacheSpawns.Clear();
         CurLimitUnit = 0;
-        // Seam: the five object-activity popups close here once they exist.
+        UI.Popups.ActivityPopupParts.Close(UI.Popups.PopupActivityUnit.Instance);
+        UI.Popups.ActivityPopupParts.Close(UI.Popups.PopupActivityObject.Instance);
+        // Seam: the item, vehicle and machine popups close here once they exist.
     }
 
     /// <summary>Deletes the object the player touched last.</summary>
@@ -216,7 +218,7 @@ public class BattleManager : Script
         if (unit != null)
         {
             RemoveUnit(unit);
-            // Seam: the unit popup closes here once it exists.
+            UI.Popups.ActivityPopupParts.Close(UI.Popups.PopupActivityUnit.Instance);
             Destroy(unit.GameObject);
             return;
         }
@@ -226,7 +228,7 @@ public class BattleManager : Script
         if (material != null)
         {
             RemoveMaterial(material);
-            // Seam: the object popup closes here once it exists.
+            UI.Popups.ActivityPopupParts.Close(UI.Popups.PopupActivityObject.Instance);
             Destroy(material.GameObject);
             return;
         }
@@ -270,7 +272,9 @@ public class BattleManager : Script
         Destroy(last);
         DropDead(items);
         DropDead(units);
-        // Seam: the item, unit, vehicle and object popups close here once they exist.
+        UI.Popups.ActivityPopupParts.Close(UI.Popups.PopupActivityUnit.Instance);
+        UI.Popups.ActivityPopupParts.Close(UI.Popups.PopupActivityObject.Instance);
+        // Seam: the item and vehicle popups close here once they exist.
     }
 
     // Searches.

@@ -138,8 +138,11 @@ public class BodyParts : Script
                         item.ParameterRangeBreakBody, false);
                 return;
             }
-            // Seam: a trap that touches the part deals its damage here once traps exist;
-            // touching another unit or a plain object does nothing.
+            // Touching another unit or a plain object does nothing.
+            var trap = other.GetComponent<TrapObject>();
+            if (trap != null)
+                TakeDmg(trap.DmgDefault + DmgWithF(ParameterPhysic), contactPoints, collision.Transform, trap.CanBreakMaterialDefault,
+                    trap.BreakMeshDefault, false);
             return;
         }
         float d = MathF.Abs(DmgWithF(ParameterPhysic));

@@ -154,7 +154,9 @@ public class Unit : Script, IPoolObject
             if (held[i].Exists()) held[i].UnActive();
         for (int i = 0; i < bodyParts.Count; i++)
             if (bodyParts[i].Exists() && !bodyParts[i].isBrokenBodyPart) bodyParts[i].SetBreakBody();
-        // Seam: an open unit popup showing a unit of this kind closes here once that popup exists.
+        var popup = UI.Popups.PopupActivityUnit.Instance;
+        if (popup.Exists() && popup.Target.Exists() && popup.Target.unit.Exists() && popup.Target.unit.codeName == codeName)
+            popup.OnCloseBtnClick();
         if (activityUnit.Exists()) activityUnit.Enabled = false;
         isDeath = true;
         if (MainAnim.Exists()) MainAnim.Enabled = false;

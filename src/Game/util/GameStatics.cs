@@ -46,5 +46,9 @@ public static class GameStatics
         TouchManager.ResetStatics();
         BreakMeshManager.ResetStatics();
         SpriteMaskRangeFixer.ResetStatics();
+        ScreenBattle.ResetStatics();
+        UI.Widgets.Groups.GroupDeck.ResetStatics();
+        PopupActivityUnit.ResetStatics();
+        PopupActivityObject.ResetStatics();
     }
 }

@@ -70,6 +70,10 @@ public class SandboxEndToEndTests : GameTest
         Assert.Null(touch.curTarget);
         Assert.Null(held.GetComponent<TargetJoint2D>());
 
+        // Touching the unit opened its popup, which folds the catalogue away; the arrow brings it back.
+        Assert.False(Screen.ScrollItem!.GameObject.ActiveSelf);
+        player.Click(Screen.IconHide!.Transform.Parent!.GameObject);
+
         // Nine more in a row, far enough apart that every tap finds empty stage.
         player.Click(first.GameObject);
         for (int i = 0; i < battle.LimitUnit - 1; i++)

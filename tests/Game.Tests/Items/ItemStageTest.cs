@@ -10,9 +10,13 @@ namespace Ragbox.Game.Tests.Items;
 /// <summary>A flat stage with the real unit, item and effect templates.</summary>
 public abstract class ItemStageTest : StageTest
 {
-    protected ItemStageTest()
+    protected ItemStageTest() : this(Array.Empty<Action<Ragbox.Content.Catalogue.ContentRegistry>>()) { }
+
+    /// <summary>The same stage with more templates registered before it is built.</summary>
+    protected ItemStageTest(params Action<Ragbox.Content.Catalogue.ContentRegistry>[] more)
     {
         AddContent(UnitTemplates.Register, ItemTemplates.Register, EffectTemplates.Register);
+        if (more.Length > 0) AddContent(more);
         BuildStage();
     }
 

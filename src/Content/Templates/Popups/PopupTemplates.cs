@@ -20,5 +20,7 @@ public static class PopupTemplates
         yield return PopupUnlockAdsTemplate.Create();
         yield return PopupNoticeTemplates.UpdateVersion();
         yield return PopupNoticeTemplates.Example();
+        yield return PopupActivityUnitTemplate.Create();
+        yield return PopupActivityObjectTemplate.Create();
     }
 }

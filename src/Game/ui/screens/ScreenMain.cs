@@ -332,7 +332,10 @@ public class ScreenMain : ScreenBase
     /// <summary>Closes every open object activity popup.</summary>
     public void ClearPopup()
     {
-        // Seam: the unit, item, driving, object and machine activity popups close here, in that order, once they exist.
+        ActivityPopupParts.Close(PopupActivityUnit.Instance);
+        // Seam: the item and driving popups close here, before the object popup, once they exist.
+        ActivityPopupParts.Close(PopupActivityObject.Instance);
+        // Seam: the machine popup closes here once it exists.
     }
 
     // Tool buttons.

@@ -1,0 +1,61 @@
+using Ragbox.Content.Art;
+using Ragbox.Content.Art.Powers;
+using Ragbox.Content.Catalogue;
+using Ragbox.Content.Templates.Items;
+using Ragbox.Engine.Core;
+using Ragbox.Game.Items;
+using Ragbox.Game.Materials;
+using Ragbox.Game.Units;
+
+namespace Ragbox.Content.Templates.Powers;
+
+/// <summary>Energy guns whose shots do little harm but change the unit they strike: weightless, smaller or bigger.</summary>
+public static class EnergyGunTemplates
+{
+    public const string GravityGunName = "GravityGun";
+    public const string ShrinkRayName = "ShrinkRay";
+    public const string GrowRayName = "GrowRay";
+    const float ResizeStep = 1.25f;
+
+    static ItemDefinition RayGun(string codeName, Color32 glow) => new(codeName, () => PowerArt.RayGun(glow))
+    {
+        Dmg = 1f,
+        Weight = 1.2f,
+        RangeUse = 8f,
+        ParameterForceImpact = 10f,
+        TypeWeapon = TypeWeapon.Gun,
+        AnimRight = AnimWeapons.HandGunArmR,
+        AnimLeft = AnimWeapons.HandGunArmL,
+        CanBreakMaterial = MeshMaterial.FLESH,
+        GripOffset = 0.18f,
+        GripDrop = 0.1f,
+        Gun = new GunDefinition { ReloadTime = 0.6f, Range = 15f, Bullet = BulletTemplates.Tracer },
+    };
+
+    public static void Register(ContentRegistry registry)
+    {
+        Add(registry, RayGun(GravityGunName, PowerArt.GravityGlow), (root, shooter) =>
+            shooter.OnShootedWithBody.AddListener(root.AddComponent<Gravity>().Use));
+        Add(registry, RayGun(ShrinkRayName, PowerArt.ShrinkGlow), (root, shooter) => WireResize(root, shooter, false));
+        Add(registry, RayGun(GrowRayName, PowerArt.GrowGlow), (root, shooter) => WireResize(root, shooter, true));
+    }
+
+    static void WireResize(GameObject root, Shooter shooter, bool grow)
+    {
+        var resize = root.AddComponent<Resize>();
+        resize.reSize = ResizeStep;
+        resize.multiple = grow;
+        shooter.OnShootedWithBody.AddListener(resize.Use);
+    }
+
+    static void Add(ContentRegistry registry, ItemDefinition def, Action<GameObject, Shooter> wire)
+    {
+        var sprite = ItemBuilder.Draw(def);
+        var template = new Template(def.CodeName, root =>
+        {
+            ItemBuilder.Build(root, def, sprite);
+            wire(root, root.GetComponentInChildren<Shooter>(true)!);
+        });
+        registry.AddEntry(def.CodeName, template, IconMaker.FromSprite(def.CodeName, sprite));
+    }
+}

@@ -1,0 +1,50 @@
+using Ragbox.Content.Art;
+using Ragbox.Content.Art.Powers;
+using Ragbox.Content.Catalogue;
+using Ragbox.Content.Config;
+using Ragbox.Content.Templates.Items;
+using Ragbox.Engine.Core;
+using Ragbox.Game.Items;
+using Ragbox.Game.Materials;
+using Ragbox.Game.Units;
+
+namespace Ragbox.Content.Templates.Powers;
+
+/// <summary>A heavy energy weapon whose blast hurts every body part in a short cone ahead of it.</summary>
+public static class PlasmaCannonTemplate
+{
+    public const string CodeName = "PlasmaCannon";
+
+    public static readonly ItemDefinition Definition = new(CodeName, () => PowerArt.RayGun(PowerArt.PlasmaGlow))
+    {
+        Dmg = 18f,
+        Weight = 2.5f,
+        RangeUse = 4f,
+        ParameterRangeBreakBody = 3,
+        ParameterForceImpact = 150f,
+        TypeWeapon = TypeWeapon.Gun,
+        AnimRight = AnimWeapons.HandGunArmR,
+        AnimLeft = AnimWeapons.HandGunArmL,
+        CanBreakMaterial = MeshMaterial.FLESH,
+        GripOffset = 0.18f,
+        GripDrop = 0.1f,
+    };
+
+    public static void Register(ContentRegistry registry)
+    {
+        var sprite = ItemBuilder.Draw(Definition);
+        var template = new Template(CodeName, root =>
+        {
+            ItemBuilder.Build(root, Definition, sprite);
+            var item = root.GetComponent<ItemController>()!;
+            var cone = item.body!.GameObject.AddComponent<ConeGun>();
+            cone.center = item.body.GameObject;
+            cone.range = 4f;
+            cone.viewAngle = 60f;
+            cone.ReloadTime = 0.8f;
+            cone.targetMask = 1 << GameLayers.Body;
+            item.OnActive.AddListener(cone.OnActiveItem);
+        });
+        registry.AddEntry(CodeName, template, IconMaker.FromSprite(CodeName, sprite));
+    }
+}
