@@ -41,6 +41,7 @@ public static class GameContent
         Templates.Powers.PlasmaCannonTemplate.Register(registry);
         Templates.Powers.StaffTemplates.Register(registry);
         Templates.Powers.PowerTemplates.Register(registry);
+        Templates.Powers.ShurikenTemplate.Register(registry);
         Templates.Explosives.ExplosiveTemplates.Register(registry);
         registry.AddTemplate(CatalogueEntryTemplate.CodeName, CatalogueEntryTemplate.Create());
         host.RegisterResource(GameObjectCollection.ResourcePath, registry.BuildTemplates());

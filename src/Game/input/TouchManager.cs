@@ -267,8 +267,19 @@ public class TouchManager : Script
             ClearChoice(main);
             return;
         }
-        // Seam: items, vehicles and machines are highlighted and open their popup here, then clear the choice,
-        // once those components exist.
+        // Seam: items and vehicles are highlighted and open their popup here, then clear the choice, once those
+        // components exist.
+        var machine = root.GetComponent<Vehicles.MachineController>();
+        if (machine != null)
+        {
+            Select(rg.GetComponent<SpriteRenderer>());
+            var openMachine = PopupActivityMachine.Instance;
+            if (!openMachine.Exists() || openMachine.IsClosing || !openMachine.Target.Exists()
+                || openMachine.Target.GetInstanceID() != machine.GetInstanceID())
+                PopupActivityMachine.Create(machine);
+            ClearChoice(main);
+            return;
+        }
         var sprite = rg.GetComponent<SpriteRenderer>();
         if (sprite == null)
         {

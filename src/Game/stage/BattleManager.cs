@@ -203,7 +203,8 @@ public class BattleManager : Script
         CurLimitUnit = 0;
         UI.Popups.ActivityPopupParts.Close(UI.Popups.PopupActivityUnit.Instance);
         UI.Popups.ActivityPopupParts.Close(UI.Popups.PopupActivityObject.Instance);
-        // Seam: the item, vehicle and machine popups close here once they exist.
+        UI.Popups.ActivityPopupParts.Close(UI.Popups.PopupActivityMachine.Instance);
+        // Seam: the item and vehicle popups close here once they exist.
     }
 
     /// <summary>Deletes the object the player touched last.</summary>
@@ -251,7 +252,7 @@ public class BattleManager : Script
         var machine = root.GetComponent<MachineController>();
         if (machine != null)
         {
-            // Seam: the machine popup closes here once it exists.
+            UI.Popups.ActivityPopupParts.Close(UI.Popups.PopupActivityMachine.Instance);
             Destroy(machine.GameObject);
             return;
         }

@@ -50,5 +50,6 @@ public static class GameStatics
         UI.Widgets.Groups.GroupDeck.ResetStatics();
         PopupActivityUnit.ResetStatics();
         PopupActivityObject.ResetStatics();
+        PopupActivityMachine.ResetStatics();
     }
 }

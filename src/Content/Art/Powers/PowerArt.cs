@@ -27,6 +27,19 @@ public static class PowerArt
         return c.Finish();
     }
 
+    static readonly Color32 Blade = new(190, 196, 204, 255);
+
+    /// <summary>A four-pointed throwing star with a hole at its centre.</summary>
+    public static PixelCanvas Shuriken()
+    {
+        var c = new PixelCanvas(24, 24);
+        ReadOnlySpan<Vector2> star =
+            [new(12, 0), new(14, 10), new(24, 12), new(14, 14), new(12, 24), new(10, 14), new(0, 12), new(10, 10)];
+        c.Polygon(star, Blade);
+        c.Circle(12f, 12f, 2f, new Color32(0, 0, 0, 0));
+        return c.Finish();
+    }
+
     public static PixelCanvas RayGun(Color32 glow)
     {
         var c = new PixelCanvas(36, 20);

@@ -22,5 +22,6 @@ public static class PopupTemplates
         yield return PopupNoticeTemplates.Example();
         yield return PopupActivityUnitTemplate.Create();
         yield return PopupActivityObjectTemplate.Create();
+        yield return PopupActivityMachineTemplate.Create();
     }
 }

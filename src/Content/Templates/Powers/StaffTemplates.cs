@@ -31,8 +31,8 @@ public static class StaffTemplates
         Weight = 1f,
         RangeUse = 10f,
         TypeWeapon = TypeWeapon.Gun,
-        AnimRight = AnimWeapons.HandGunArmR,
-        AnimLeft = AnimWeapons.HandGunArmL,
+        AnimRight = AnimWeapons.MagicR,
+        AnimLeft = AnimWeapons.MagicL,
         CanBreakMaterial = MeshMaterial.FLESH,
         GripOffset = 0.3f,
     };

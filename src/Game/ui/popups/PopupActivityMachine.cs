@@ -8,7 +8,7 @@ using Ragbox.Game.Vehicles;
 namespace Ragbox.Game.UI.Popups;
 
 /// <summary>The actions for a machine or light: switch it, weight, size (kept in proportion), freeze and flip.</summary>
-public class PopupActivityMachine : PopupBase
+public class PopupActivityMachine : ActivityPopupBase
 {
     public const string TemplateName = "PopupActivityMachine";
     const string Category = "Machine";
@@ -17,19 +17,10 @@ public class PopupActivityMachine : PopupBase
 
     public MachineController? target;
     public Text? text;
-    public Slider? sliderWeght;
-    public Slider? sliderX;
-    public Slider? sliderY;
     public Graphic? activeButton;
     public Graphic? freezeButton;
     public Color Active = new(0.35f, 0.85f, 0.4f);
     public Color UnActive = Color.White;
-    public RectTransform? RectSize;
-    public Canvas? ParentCanvas;
-    public RectTransform? RectParentCanvas;
-    public RectTransform? PivotBase;
-    public bool isShowResize;
-    public Vector3 lastPosResize;
 
     /// <summary>The last opened machine popup; it may have been closed since, so check that it still exists.</summary>
     public static PopupActivityMachine? Instance => instance;
@@ -50,8 +41,7 @@ public class PopupActivityMachine : PopupBase
 
     public void Init(MachineController machine)
     {
-        ParentCanvas = ActivityPopupParts.RootCanvas();
-        RectParentCanvas = GetComponent<RectTransform>();
+        TakeRoot(convertInOwnAnchor: true);
         SetPos();
         target = machine;
         if (text != null) text.Content = machine.CodeName;
@@ -65,28 +55,7 @@ public class PopupActivityMachine : PopupBase
         ClearAllSlider();
     }
 
-    public void SetPos() => ActivityPopupParts.PlaceAtMainScreenPivot(PivotBase);
-
-    protected override void LateUpdate()
-    {
-        if (isShowResize && target.Exists())
-            ActivityPopupParts.FollowHandle(target.Transform.Position, ref lastPosResize, RectSize, RectParentCanvas);
-    }
-
-    public void ShowSliderWeght(bool show) => ActivityPopupParts.Show(sliderWeght, show);
-
-    public void ShowResize(bool show)
-    {
-        isShowResize = show;
-        ActivityPopupParts.Show(RectSize, show);
-        if (show) lastPosResize = new Vector3(float.MaxValue);
-    }
-
-    public void ClearAllSlider()
-    {
-        ShowSliderWeght(false);
-        ShowResize(false);
-    }
+    protected override Transform? FollowedObject => target.Exists() ? target.Transform : null;
 
     public void ClickActive()
     {
@@ -145,16 +114,10 @@ public class PopupActivityMachine : PopupBase
 
     public void SetSizeY() => ResizeUniform(sliderY, sliderX);
 
-    // Machines keep their proportions: the other slider follows the moved one.
     void ResizeUniform(Slider? moved, Slider? other)
     {
-        if (moved == null || !target.Exists()) return;
-        float v = moved.Value;
-        other?.SetValueWithoutNotify(v);
-        target.Transform.LocalScale = new Vector3(v, v, 0f);
+        if (target.Exists()) MirrorSlider(moved, other, v => target.Transform.LocalScale = new Vector3(v, v, 0f));
     }
-
-    public void ClickAds() => Services.Ads.AdsManager.Instance?.ShowInterstitialAds();
 
     void ShowFreezeState() =>
         ActivityPopupParts.ShowState(freezeButton, target.Exists() && ActivityPopupParts.IsFrozen(target.rigidbody), Active, UnActive);

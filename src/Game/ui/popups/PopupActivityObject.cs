@@ -10,7 +10,7 @@ namespace Ragbox.Game.UI.Popups;
 /// The actions for a building material or other physics object: weight, size (kept in proportion), freeze and
 /// flip. Opening it closes every other popup.
 /// </summary>
-public class PopupActivityObject : PopupBase
+public class PopupActivityObject : ActivityPopupBase
 {
     public const string TemplateName = "PopupActivityObject";
     const string Category = "Object";
@@ -22,15 +22,6 @@ public class PopupActivityObject : PopupBase
     public Graphic? freezeButton;
     public Color Active = new(0.35f, 0.85f, 0.4f);
     public Color UnActive = Color.White;
-    public Slider? sliderWeght;
-    public Slider? sliderX;
-    public Slider? sliderY;
-    public RectTransform? RectSize;
-    public Canvas? ParentCanvas;
-    public RectTransform? RectParentCanvas;
-    public RectTransform? PivotBase;
-    public bool isShowResize;
-    public Vector3 lastPosResize;
 
     // Kept so a report still names the object after it is gone.
     string codeName = "";
@@ -52,8 +43,7 @@ public class PopupActivityObject : PopupBase
 
     public void Init(ActivityObject obj)
     {
-        ParentCanvas = ActivityPopupParts.RootCanvas();
-        RectParentCanvas = GetComponent<RectTransform>();
+        TakeRoot(convertInOwnAnchor: true);
         SetPos();
         target = obj;
         codeName = obj.CodeName;
@@ -62,28 +52,7 @@ public class PopupActivityObject : PopupBase
         ClearAllSlider();
     }
 
-    public void SetPos() => ActivityPopupParts.PlaceAtMainScreenPivot(PivotBase);
-
-    protected override void LateUpdate()
-    {
-        if (isShowResize && target.Exists())
-            ActivityPopupParts.FollowHandle(target.Transform.Position, ref lastPosResize, RectSize, RectParentCanvas);
-    }
-
-    public void ShowSliderWeght(bool show) => ActivityPopupParts.Show(sliderWeght, show);
-
-    public void ShowResize(bool show)
-    {
-        isShowResize = show;
-        ActivityPopupParts.Show(RectSize, show);
-        if (show) lastPosResize = new Vector3(float.MaxValue);
-    }
-
-    public void ClearAllSlider()
-    {
-        ShowSliderWeght(false);
-        ShowResize(false);
-    }
+    protected override Transform? FollowedObject => target.Exists() ? target.Transform : null;
 
     public void ClickWeght()
     {
@@ -140,16 +109,10 @@ public class PopupActivityObject : PopupBase
 
     public void SetSizeY() => ResizeUniform(sliderY, sliderX);
 
-    // Objects keep their proportions: the other slider follows the moved one.
     void ResizeUniform(Slider? moved, Slider? other)
     {
-        if (moved == null || !target.Exists() || !target.rigidbody.Exists()) return;
-        float v = moved.Value;
-        other?.SetValueWithoutNotify(v);
-        target.Resize(v, v);
+        if (target.Exists() && target.rigidbody.Exists()) MirrorSlider(moved, other, v => target.Resize(v, v));
     }
-
-    public void ClickAds() => Services.Ads.AdsManager.Instance?.ShowInterstitialAds();
 
     void ShowFreezeState() =>
         ActivityPopupParts.ShowState(freezeButton, target.Exists() && ActivityPopupParts.IsFrozen(target.rigidbody), Active, UnActive);

@@ -2,7 +2,6 @@ using System.Numerics;
 using Ragbox.Engine.Core;
 using Ragbox.Engine.UI;
 using Ragbox.Game.Input;
-using Ragbox.Game.Services.Ads;
 using Ragbox.Game.Services.Analytics;
 using Ragbox.Game.UI.Screens;
 using Ragbox.Game.Units;
@@ -14,7 +13,7 @@ namespace Ragbox.Game.UI.Popups;
 /// The actions for one unit: use, auto attack with its range, weight, size and freeze of the touched body part,
 /// team and facing. Body-part actions work on the part the touch controller last touched.
 /// </summary>
-public class PopupActivityUnit : PopupBase
+public class PopupActivityUnit : ActivityPopupBase
 {
     public const string TemplateName = "PopupActivityUnit";
     const string Category = "Unit";
@@ -30,15 +29,6 @@ public class PopupActivityUnit : PopupBase
     public Color OnColorAutoAtk = new(0.35f, 0.85f, 0.4f);
     public Color OffColorAutoAtk = Color.White;
     public Slider? sliderAutoAtk;
-    public Slider? sliderWeght;
-    public Slider? sliderX;
-    public Slider? sliderY;
-    public RectTransform? RectSize;
-    public RectTransform? RectParentCanvas;
-    public Canvas? ParentCanvas;
-    public RectTransform? PivotBase;
-    public bool isShowResize;
-    public Vector3 lastPosResize;
 
     /// <summary>The last opened unit popup; it may have been closed since, so check that it still exists.</summary>
     public static PopupActivityUnit? Instance => instance;
@@ -57,8 +47,7 @@ public class PopupActivityUnit : PopupBase
 
     public void Init(ActivityUnit unit)
     {
-        ParentCanvas = ActivityPopupParts.RootCanvas();
-        RectParentCanvas = ParentCanvas?.RectTransform;
+        TakeRoot(convertInOwnAnchor: false);
         SetPos();
         target = unit;
         ClearAllSlider();
@@ -81,20 +70,22 @@ public class PopupActivityUnit : PopupBase
         }
     }
 
-    public void SetPos() => ActivityPopupParts.PlaceAtMainScreenPivot(PivotBase);
+    protected override Transform? FollowedObject => LastTouchedPart()?.Transform;
 
     protected override void LateUpdate()
     {
-        var touched = TouchManager.Instance.Exists() ? TouchManager.Instance.LastBodyPartsTarget : null;
+        var touched = LastTouchedPart();
         if (text != null && touched.Exists()) text.Content = touched.GameObject.Name;
-        if (!isShowResize || !touched.Exists()) return;
-        ActivityPopupParts.FollowHandle(touched.Transform.Position, ref lastPosResize, RectSize, RectParentCanvas);
+        base.LateUpdate();
     }
+
+    static Engine.Physics.Rigidbody2D? LastTouchedPart() =>
+        TouchManager.Instance.Exists() ? TouchManager.Instance.LastBodyPartsTarget : null;
 
     /// <summary>The target's body part the touch controller last touched, or null.</summary>
     public BodyParts? GetCurrentBodyParts()
     {
-        var touched = TouchManager.Instance.Exists() ? TouchManager.Instance.LastBodyPartsTarget : null;
+        var touched = LastTouchedPart();
         if (!touched.Exists() || !target.Exists() || !target.unit.Exists()) return null;
         return target.unit.GetBodyParts(touched.GameObject.MainID());
     }
@@ -122,21 +113,10 @@ public class PopupActivityUnit : PopupBase
         if (target.Exists()) target.ShowFXRangeAtk(show);
     }
 
-    public void ShowSliderWeght(bool show) => ActivityPopupParts.Show(sliderWeght, show);
-
-    public void ShowResize(bool show)
-    {
-        isShowResize = show;
-        ActivityPopupParts.Show(RectSize, show);
-        // Place the handle at once rather than waiting for the part to move.
-        if (show) lastPosResize = new Vector3(float.MaxValue);
-    }
-
-    public void ClearAllSlider()
+    public override void ClearAllSlider()
     {
         ShowSliderAutoAtk(false);
-        ShowSliderWeght(false);
-        ShowResize(false);
+        base.ClearAllSlider();
     }
 
     public void ClickActive()
@@ -232,8 +212,6 @@ public class PopupActivityUnit : PopupBase
         ClearAllSlider();
         if (target.Exists()) target.Flip();
     }
-
-    public void ClickAds() => AdsManager.Instance?.ShowInterstitialAds();
 
     public override void OnCloseBtnClick()
     {

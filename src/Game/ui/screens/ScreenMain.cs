@@ -335,7 +335,7 @@ public class ScreenMain : ScreenBase
         ActivityPopupParts.Close(PopupActivityUnit.Instance);
         // Seam: the item and driving popups close here, before the object popup, once they exist.
         ActivityPopupParts.Close(PopupActivityObject.Instance);
-        // Seam: the machine popup closes here once it exists.
+        ActivityPopupParts.Close(PopupActivityMachine.Instance);
     }
 
     // Tool buttons.
