@@ -267,8 +267,16 @@ public class TouchManager : Script
             ClearChoice(main);
             return;
         }
-        // Seam: items and vehicles are highlighted and open their popup here, then clear the choice, once those
-        // components exist.
+        var activityItem = root.GetComponent<ActivityItem>();
+        if (activityItem != null)
+        {
+            Select(root.GetComponentInChildren<SpriteRenderer>(true));
+            var openItem = PopupActivityItem.Instance;
+            if (!openItem.Exists() || openItem.IsClosing || openItem.Target != activityItem) PopupActivityItem.Create(activityItem);
+            ClearChoice(main);
+            return;
+        }
+        // Seam: vehicles are highlighted and open their popup here, then clear the choice, once they exist.
         var machine = root.GetComponent<Vehicles.MachineController>();
         if (machine != null)
         {

@@ -204,7 +204,8 @@ public class BattleManager : Script
         UI.Popups.ActivityPopupParts.Close(UI.Popups.PopupActivityUnit.Instance);
         UI.Popups.ActivityPopupParts.Close(UI.Popups.PopupActivityObject.Instance);
         UI.Popups.ActivityPopupParts.Close(UI.Popups.PopupActivityMachine.Instance);
-        // Seam: the item and vehicle popups close here once they exist.
+        UI.Popups.ActivityPopupParts.Close(UI.Popups.PopupActivityItem.Instance);
+        // Seam: the vehicle popup closes here once it exists.
     }
 
     /// <summary>Deletes the object the player touched last.</summary>
@@ -237,7 +238,7 @@ public class BattleManager : Script
         if (activityItem != null)
         {
             RemoveItem(activityItem.itemController);
-            // Seam: the item popup closes here once it exists.
+            UI.Popups.ActivityPopupParts.Close(UI.Popups.PopupActivityItem.Instance);
             Destroy(activityItem.GameObject);
             return;
         }
@@ -275,7 +276,8 @@ public class BattleManager : Script
         DropDead(units);
         UI.Popups.ActivityPopupParts.Close(UI.Popups.PopupActivityUnit.Instance);
         UI.Popups.ActivityPopupParts.Close(UI.Popups.PopupActivityObject.Instance);
-        // Seam: the item and vehicle popups close here once they exist.
+        UI.Popups.ActivityPopupParts.Close(UI.Popups.PopupActivityItem.Instance);
+        // Seam: the vehicle popup closes here once it exists.
     }
 
     // Searches.

@@ -51,5 +51,6 @@ public static class GameStatics
         PopupActivityUnit.ResetStatics();
         PopupActivityObject.ResetStatics();
         PopupActivityMachine.ResetStatics();
+        PopupActivityItem.ResetStatics();
     }
 }

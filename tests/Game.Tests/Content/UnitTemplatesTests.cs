@@ -37,7 +37,7 @@ public class UnitTemplatesTests : StageTest
 
     [Theory]
     [MemberData(nameof(CodeNames))]
-    public void Unit_is_a_thirteen_part_ragdoll_that_stands_for_five_seconds(string codeName)
+    public void Unit_is_a_thirteen_part_ragdoll_that_stands_for_ten_seconds(string codeName)
     {
         // The bare stage itself logs that it has no screens; the unit adds nothing to that.
         int quietLog = Host.Log.WarningCount + Host.Log.ErrorCount;
@@ -77,11 +77,14 @@ public class UnitTemplatesTests : StageTest
         Assert.Equal(new Vector2(128, 128), new Vector2(icon.Rect.Width, icon.Rect.Height));
 
         var head = Part(unit, "Head");
-        for (int second = 1; second <= 5; second++)
+        var hips = Part(unit, "LowerBody");
+        for (int second = 1; second <= 10; second++)
         {
             Run(1f);
             Assert.True(head.Transform.Position.Y > 1.6f, $"head at {head.Transform.Position.Y} after {second} s");
+            Assert.True(head.Transform.Position.Y > hips.Transform.Position.Y + 0.4f, $"head above the hips after {second} s");
         }
+        Assert.All(unit.bodyParts, p => Assert.False(p.isBrokenBodyPart, p.Name));
         Assert.False(unit.isDeath);
         Assert.Equal(unit.MaxHp, unit.currentHp);
         Assert.Equal(quietLog, Host.Log.WarningCount + Host.Log.ErrorCount);

@@ -23,5 +23,6 @@ public static class PopupTemplates
         yield return PopupActivityUnitTemplate.Create();
         yield return PopupActivityObjectTemplate.Create();
         yield return PopupActivityMachineTemplate.Create();
+        yield return PopupActivityItemTemplate.Create();
     }
 }

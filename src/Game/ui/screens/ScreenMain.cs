@@ -333,7 +333,8 @@ public class ScreenMain : ScreenBase
     public void ClearPopup()
     {
         ActivityPopupParts.Close(PopupActivityUnit.Instance);
-        // Seam: the item and driving popups close here, before the object popup, once they exist.
+        ActivityPopupParts.Close(PopupActivityItem.Instance);
+        // Seam: the driving popup closes here, before the object popup, once it exists.
         ActivityPopupParts.Close(PopupActivityObject.Instance);
         ActivityPopupParts.Close(PopupActivityMachine.Instance);
     }
