@@ -276,7 +276,15 @@ public class TouchManager : Script
             ClearChoice(main);
             return;
         }
-        // Seam: vehicles are highlighted and open their popup here, then clear the choice, once they exist.
+        var driving = root.GetComponent<Vehicles.ActivityDriving>();
+        if (driving != null)
+        {
+            Select(rg.GetComponent<SpriteRenderer>());
+            var openDriving = PopupAvtivityDriving.Instance;
+            if (!openDriving.Exists() || openDriving.IsClosing || openDriving.ActivityDriving != driving) PopupAvtivityDriving.Create(driving);
+            ClearChoice(main);
+            return;
+        }
         var machine = root.GetComponent<Vehicles.MachineController>();
         if (machine != null)
         {

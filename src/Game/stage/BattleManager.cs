@@ -98,7 +98,8 @@ public class BattleManager : Script
 
     public DataPool<DrivingController>? SpamDriving(string codeName, Vector3 pos)
     {
-        var spawned = SpamObject<DrivingController>(codeName, pos);
+        // Materials, clothes and machines come this way too (the catalogue gives them this type): no controller is normal.
+        var spawned = SpamObject<DrivingController>(codeName, pos, LogLevel.Debug);
         if (spawned == null) return null;
         drivings.Add(spawned.Value.MainScript!);
         AddCacheSpawn(spawned.Value.Go!);
@@ -107,7 +108,7 @@ public class BattleManager : Script
 
     /// <summary>The template under <paramref name="codeName"/> spawned active at <paramref name="pos"/>; none without
     /// a template or when the instance lacks <typeparamref name="T"/> (that instance stays on the stage unlisted).</summary>
-    static DataPool<T>? SpamObject<T>(string codeName, Vector3 pos) where T : class
+    static DataPool<T>? SpamObject<T>(string codeName, Vector3 pos, LogLevel unlisted = LogLevel.Warning) where T : class
     {
         var gui = GUIManager.Instance;
         var template = gui.Exists() ? gui.GetResourceObj(codeName) : null;
@@ -126,7 +127,7 @@ public class BattleManager : Script
         if (spawned.Go == null) return null;
         if (spawned.MainScript == null)
         {
-            Log.Warning($"\"{codeName}\" has no {typeof(T).Name}; it stays on the stage unregistered");
+            Log.Write(unlisted, $"\"{codeName}\" has no {typeof(T).Name}; it stays on the stage unregistered");
             return null;
         }
         return spawned;
@@ -205,7 +206,7 @@ public class BattleManager : Script
         UI.Popups.ActivityPopupParts.Close(UI.Popups.PopupActivityObject.Instance);
         UI.Popups.ActivityPopupParts.Close(UI.Popups.PopupActivityMachine.Instance);
         UI.Popups.ActivityPopupParts.Close(UI.Popups.PopupActivityItem.Instance);
-        // Seam: the vehicle popup closes here once it exists.
+        UI.Popups.ActivityPopupParts.Close(UI.Popups.PopupAvtivityDriving.Instance);
     }
 
     /// <summary>Deletes the object the player touched last.</summary>
@@ -246,7 +247,7 @@ public class BattleManager : Script
         if (activityDriving != null)
         {
             RemoveDriving(activityDriving.drivingController);
-            // Seam: the vehicle popup closes here once it exists.
+            UI.Popups.ActivityPopupParts.Close(UI.Popups.PopupAvtivityDriving.Instance);
             Destroy(activityDriving.GameObject);
             return;
         }
@@ -277,7 +278,7 @@ public class BattleManager : Script
         UI.Popups.ActivityPopupParts.Close(UI.Popups.PopupActivityUnit.Instance);
         UI.Popups.ActivityPopupParts.Close(UI.Popups.PopupActivityObject.Instance);
         UI.Popups.ActivityPopupParts.Close(UI.Popups.PopupActivityItem.Instance);
-        // Seam: the vehicle popup closes here once it exists.
+        UI.Popups.ActivityPopupParts.Close(UI.Popups.PopupAvtivityDriving.Instance);
     }
 
     // Searches.

@@ -52,5 +52,6 @@ public static class GameStatics
         PopupActivityObject.ResetStatics();
         PopupActivityMachine.ResetStatics();
         PopupActivityItem.ResetStatics();
+        PopupAvtivityDriving.ResetStatics();
     }
 }

@@ -24,5 +24,6 @@ public static class PopupTemplates
         yield return PopupActivityObjectTemplate.Create();
         yield return PopupActivityMachineTemplate.Create();
         yield return PopupActivityItemTemplate.Create();
+        yield return PopupAvtivityDrivingTemplate.Create();
     }
 }

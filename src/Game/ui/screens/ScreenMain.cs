@@ -334,7 +334,7 @@ public class ScreenMain : ScreenBase
     {
         ActivityPopupParts.Close(PopupActivityUnit.Instance);
         ActivityPopupParts.Close(PopupActivityItem.Instance);
-        // Seam: the driving popup closes here, before the object popup, once it exists.
+        ActivityPopupParts.Close(PopupAvtivityDriving.Instance);
         ActivityPopupParts.Close(PopupActivityObject.Instance);
         ActivityPopupParts.Close(PopupActivityMachine.Instance);
     }
