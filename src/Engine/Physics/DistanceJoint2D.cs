@@ -3,22 +3,9 @@ using nkast.Aether.Physics2D.Dynamics.Joints;
 namespace Ragbox.Engine.Physics;
 
 /// <summary>Keeps the anchors at <see cref="Distance"/>, or at most that far apart (a rope) with <see cref="MaxDistanceOnly"/>.</summary>
-public sealed class DistanceJoint2D : AnchoredJoint2D
+public sealed class DistanceJoint2D : LengthJoint2D
 {
-    JointLength length = new(autoConfigure: true);
     bool maxDistanceOnly;
-
-    public float Distance
-    {
-        get => length.Distance;
-        set { if (length.Set(value, this)) Apply(); }
-    }
-
-    public bool AutoConfigureDistance
-    {
-        get => length.AutoConfigure;
-        set { length.AutoConfigure = value; Rebuild(); }
-    }
 
     public bool MaxDistanceOnly
     {
@@ -41,7 +28,7 @@ public sealed class DistanceJoint2D : AnchoredJoint2D
         return new DistanceJoint(bodies.OtherBody, bodies.OwnBody, a, b, false) { Length = length.Distance, Frequency = 0f };
     }
 
-    void Apply()
+    private protected override void Apply()
     {
         if (Live<RopeJoint>() is { } rope) rope.MaxLength = length.Distance;
         else if (Live<DistanceJoint>() is { } rod) rod.Length = length.Distance;

@@ -5,21 +5,12 @@ namespace Ragbox.Engine.Physics;
 /// <summary>Holds the two bodies at their relative pose; a frequency above zero makes it springy.</summary>
 public sealed class FixedJoint2D : AnchoredJoint2D
 {
-    float dampingRatio;
-    float frequency;
+    JointSpring spring = new(frequency: 0f);
 
-    public float DampingRatio
-    {
-        get => dampingRatio;
-        set { if (PhysicsGuard.NonNegative(value, "Damping ratio", this)) { dampingRatio = value; Apply(); } }
-    }
+    public float DampingRatio { get => spring.DampingRatio; set { if (spring.SetDampingRatio(value, this)) Apply(); } }
 
     /// <summary>Hertz; 0 is rigid.</summary>
-    public float Frequency
-    {
-        get => frequency;
-        set { if (PhysicsGuard.NonNegative(value, "Frequency", this)) { frequency = value; Apply(); } }
-    }
+    public float Frequency { get => spring.Frequency; set { if (spring.SetFrequency(value, this)) Apply(); } }
 
     internal override Joint CreateNative(in JointBodies bodies)
     {
@@ -40,7 +31,7 @@ public sealed class FixedJoint2D : AnchoredJoint2D
 
     void ApplyTo(WeldJoint j)
     {
-        j.FrequencyHz = frequency;
-        j.DampingRatio = dampingRatio;
+        j.FrequencyHz = spring.Frequency;
+        j.DampingRatio = spring.DampingRatio;
     }
 }

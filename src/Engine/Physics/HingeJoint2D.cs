@@ -7,12 +7,10 @@ namespace Ragbox.Engine.Physics;
 /// A pin: the two anchors stay together and the bodies turn about them. <see cref="JointAngle"/> is the own
 /// body's angle relative to the connected one, measured from the angle at which the joint was built.
 /// </summary>
-public sealed class HingeJoint2D : AnchoredJoint2D
+public sealed class HingeJoint2D : DrivenJoint2D
 {
     bool useLimits;
-    bool useMotor;
     JointAngleLimits2D limits;
-    JointMotor2D motor = new(0f, 10000f);
 
     public bool UseLimits
     {
@@ -28,23 +26,6 @@ public sealed class HingeJoint2D : AnchoredJoint2D
         {
             if (!PhysicsGuard.Finite(value.Min, "lower limit", this) || !PhysicsGuard.Finite(value.Max, "upper limit", this)) return;
             limits = value;
-            Apply();
-        }
-    }
-
-    public bool UseMotor
-    {
-        get => useMotor;
-        set { useMotor = value; Apply(); }
-    }
-
-    public JointMotor2D Motor
-    {
-        get => motor;
-        set
-        {
-            if (!PhysicsGuard.Finite(value.MotorSpeed, "motor speed", this) || !PhysicsGuard.NonNegative(value.MaxMotorTorque, "Motor torque", this)) return;
-            motor = value;
             Apply();
         }
     }
@@ -71,7 +52,7 @@ public sealed class HingeJoint2D : AnchoredJoint2D
         return j;
     }
 
-    void Apply()
+    private protected override void Apply()
     {
         var j = Live<RevoluteJoint>();
         if (j != null) ApplyTo(j);
@@ -87,8 +68,8 @@ public sealed class HingeJoint2D : AnchoredJoint2D
         }
         j.SetLimits(lower * Mathf.Deg2Rad, upper * Mathf.Deg2Rad);
         j.LimitEnabled = useLimits;
-        j.MotorEnabled = useMotor;
-        j.MotorSpeed = motor.MotorSpeed * Mathf.Deg2Rad;
-        j.MaxMotorTorque = motor.MaxMotorTorque;
+        j.MotorEnabled = UseMotor;
+        j.MotorSpeed = Motor.MotorSpeed * Mathf.Deg2Rad;
+        j.MaxMotorTorque = Motor.MaxMotorTorque;
     }
 }

@@ -3,37 +3,14 @@ using nkast.Aether.Physics2D.Dynamics.Joints;
 namespace Ragbox.Engine.Physics;
 
 /// <summary>A spring between the anchors that pulls them towards <see cref="Distance"/>.</summary>
-public sealed class SpringJoint2D : AnchoredJoint2D
+public sealed class SpringJoint2D : LengthJoint2D
 {
-    JointLength length = new(autoConfigure: true);
-    float dampingRatio;
-    float frequency = 1f;
+    JointSpring spring = new(frequency: 1f);
 
-    /// <summary>Rest length; with <see cref="AutoConfigureDistance"/> the anchors' distance when built.</summary>
-    public float Distance
-    {
-        get => length.Distance;
-        set { if (length.Set(value, this)) Apply(); }
-    }
-
-    public bool AutoConfigureDistance
-    {
-        get => length.AutoConfigure;
-        set { length.AutoConfigure = value; Rebuild(); }
-    }
-
-    public float DampingRatio
-    {
-        get => dampingRatio;
-        set { if (PhysicsGuard.NonNegative(value, "Damping ratio", this)) { dampingRatio = value; Apply(); } }
-    }
+    public float DampingRatio { get => spring.DampingRatio; set { if (spring.SetDampingRatio(value, this)) Apply(); } }
 
     /// <summary>Hertz; 0 is the stiffest spring, a rigid rod.</summary>
-    public float Frequency
-    {
-        get => frequency;
-        set { if (PhysicsGuard.NonNegative(value, "Frequency", this)) { frequency = value; Apply(); } }
-    }
+    public float Frequency { get => spring.Frequency; set { if (spring.SetFrequency(value, this)) Apply(); } }
 
     internal override Joint CreateNative(in JointBodies bodies)
     {
@@ -44,7 +21,7 @@ public sealed class SpringJoint2D : AnchoredJoint2D
         return j;
     }
 
-    void Apply()
+    private protected override void Apply()
     {
         var j = Live<DistanceJoint>();
         if (j != null) ApplyTo(j);
@@ -53,7 +30,7 @@ public sealed class SpringJoint2D : AnchoredJoint2D
     void ApplyTo(DistanceJoint j)
     {
         j.Length = length.Distance;
-        j.Frequency = frequency;
-        j.DampingRatio = dampingRatio;
+        j.Frequency = spring.Frequency;
+        j.DampingRatio = spring.DampingRatio;
     }
 }

@@ -8,11 +8,9 @@ namespace Ragbox.Engine.Physics;
 /// A wheel: the joint sits on the chassis and <see cref="Joint2D.ConnectedBody"/> is the wheel, which turns
 /// freely (or by its motor) and rides a spring along the suspension angle.
 /// </summary>
-public sealed class WheelJoint2D : AnchoredJoint2D
+public sealed class WheelJoint2D : DrivenJoint2D
 {
     JointSuspension2D suspension = new(0.7f, 2f, 90f);
-    bool useMotor;
-    JointMotor2D motor = new(0f, 10000f);
 
     public JointSuspension2D Suspension
     {
@@ -25,23 +23,6 @@ public sealed class WheelJoint2D : AnchoredJoint2D
             suspension = value;
             if (turned) Rebuild();
             else Apply();
-        }
-    }
-
-    public bool UseMotor
-    {
-        get => useMotor;
-        set { useMotor = value; Apply(); }
-    }
-
-    public JointMotor2D Motor
-    {
-        get => motor;
-        set
-        {
-            if (!PhysicsGuard.Finite(value.MotorSpeed, "motor speed", this) || !PhysicsGuard.NonNegative(value.MaxMotorTorque, "Motor torque", this)) return;
-            motor = value;
-            Apply();
         }
     }
 
@@ -70,7 +51,7 @@ public sealed class WheelJoint2D : AnchoredJoint2D
         return j;
     }
 
-    void Apply()
+    private protected override void Apply()
     {
         var j = Live<WheelJoint>();
         if (j != null) ApplyTo(j);
@@ -80,8 +61,8 @@ public sealed class WheelJoint2D : AnchoredJoint2D
     {
         j.Frequency = suspension.Frequency;
         j.DampingRatio = suspension.DampingRatio;
-        j.MotorEnabled = useMotor;
-        j.MotorSpeed = motor.MotorSpeed * Mathf.Deg2Rad;
-        j.MaxMotorTorque = motor.MaxMotorTorque;
+        j.MotorEnabled = UseMotor;
+        j.MotorSpeed = Motor.MotorSpeed * Mathf.Deg2Rad;
+        j.MaxMotorTorque = Motor.MaxMotorTorque;
     }
 }

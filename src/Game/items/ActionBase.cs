@@ -29,6 +29,7 @@ public class ActionBase : Script
     protected ActivityUnit? activityUnit;
 
     readonly List<Vector2> points = new();
+    bool started;
 
     public ActivityItem? ActivityItem => activityItem;
     public ActivityUnit? ActivityUnit => activityUnit;
@@ -42,10 +43,29 @@ public class ActionBase : Script
     public virtual void EnforceActive() { }
 
     /// <summary>Configuration key of the action: the item's code name, else the unit's, followed by "Config".</summary>
-    public virtual string Codename()
+    public virtual string Codename() => CodenameWith(ConfigSuffix);
+
+    /// <summary>The item's code name, else the unit's, followed by <paramref name="suffix"/>.</summary>
+    protected string CodenameWith(string suffix)
     {
-        if (activityItem != null) return (activityItem.itemController?.CodeName ?? "") + ConfigSuffix;
-        return (activityUnit?.unit?.codeName ?? "") + ConfigSuffix;
+        if (activityItem != null) return (activityItem.itemController?.CodeName ?? "") + suffix;
+        return (activityUnit?.unit?.codeName ?? "") + suffix;
+    }
+
+    /// <summary>On the first activation only: ready at once when <paramref name="fightOnStart"/>, else after a full reload.</summary>
+    protected void FirstActivation(ref float timeload, float reloadTime, bool fightOnStart)
+    {
+        if (started) return;
+        started = true;
+        timeload = fightOnStart ? reloadTime : 0f;
+    }
+
+    /// <summary>True once the reload is full; until then it advances by this frame.</summary>
+    protected static bool Reloaded(ref float timeload, float reloadTime)
+    {
+        if (timeload >= reloadTime) return true;
+        timeload += Time.DeltaTime;
+        return false;
     }
 
     /// <summary>The contact point of each hit, in order. The list is reused: it holds the points of the last call.</summary>

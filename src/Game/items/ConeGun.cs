@@ -30,22 +30,12 @@ public class ConeGun : ActionBase
 
     readonly Collider2D[] inRange = new Collider2D[MaxTargets];
     readonly List<Vector2> hitPoint = new(1);
-    bool started;
 
-    void FirstActivation()
-    {
-        if (started) return;
-        started = true;
-        currentTimeload = FightOnStart ? ReloadTime : 0f;
-    }
+    void FirstActivation() => FirstActivation(ref currentTimeload, ReloadTime, FightOnStart);
 
     public void ApplyConfig() { }
 
-    public override string Codename()
-    {
-        if (activityItem != null) return (activityItem.itemController?.CodeName ?? "") + NameSuffix;
-        return (activityUnit?.unit?.codeName ?? "") + NameSuffix;
-    }
+    public override string Codename() => CodenameWith(NameSuffix);
 
     public override void OnActiveItem(ActivityItem item)
     {
@@ -56,25 +46,19 @@ public class ConeGun : ActionBase
             EnforceActive();
             return;
         }
-        if (currentTimeload >= ReloadTime)
-        {
-            currentTimeload = 0f;
-            FindVisibleTargets(Vector2.Zero);
-        }
-        else currentTimeload += Time.DeltaTime;
+        if (!Reloaded(ref currentTimeload, ReloadTime)) return;
+        currentTimeload = 0f;
+        FindVisibleTargets(Vector2.Zero);
     }
 
     public override void OnActiveUnit(ActivityUnit unit)
     {
         FirstActivation();
         base.OnActiveUnit(unit);
-        if (currentTimeload >= ReloadTime)
-        {
-            if (unit.unit.Exists()) unit.unit.UpdateAnimAtkOrWalk(true);
-            FindVisibleTargets(Vector2.Zero);
-            currentTimeload = 0f;
-        }
-        else currentTimeload += Time.DeltaTime;
+        if (!Reloaded(ref currentTimeload, ReloadTime)) return;
+        if (unit.unit.Exists()) unit.unit.UpdateAnimAtkOrWalk(true);
+        FindVisibleTargets(Vector2.Zero);
+        currentTimeload = 0f;
     }
 
     public override void OnActive() => FindVisibleTargets(Vector2.Zero);

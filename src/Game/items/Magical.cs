@@ -25,32 +25,17 @@ public class Magical : ActionBase
     /// <summary>The spell object; it carries the effect that is used where it lands.</summary>
     public Template? ObjSpam;
 
-    bool started;
-
-    void FirstActivation()
-    {
-        if (started) return;
-        started = true;
-        currentTimeload = FightOnStart ? ReloadTime : 0f;
-    }
+    void FirstActivation() => FirstActivation(ref currentTimeload, ReloadTime, FightOnStart);
 
     public void ApplyConfig() { }
 
-    public override string Codename()
-    {
-        if (activityItem != null) return (activityItem.itemController?.CodeName ?? "") + NameSuffix;
-        return (activityUnit?.unit?.codeName ?? "") + NameSuffix;
-    }
+    public override string Codename() => CodenameWith(NameSuffix);
 
     public override void OnActiveItem(ActivityItem item)
     {
         FirstActivation();
         base.OnActiveItem(item);
-        if (currentTimeload < ReloadTime)
-        {
-            currentTimeload += Time.DeltaTime;
-            return;
-        }
+        if (!Reloaded(ref currentTimeload, ReloadTime)) return;
         var battle = BattleManager.Instance;
         var controller = item.itemController;
         if (!battle.Exists() || !controller.Exists()) return;
@@ -69,11 +54,7 @@ public class Magical : ActionBase
     {
         FirstActivation();
         base.OnActiveUnit(unit);
-        if (currentTimeload < ReloadTime)
-        {
-            currentTimeload += Time.DeltaTime;
-            return;
-        }
+        if (!Reloaded(ref currentTimeload, ReloadTime)) return;
         var target = unit.TargetEnemy;
         if (unit.unit.Exists()) unit.unit.UpdateAnimAtkOrWalk(true);
         if (target.Exists()) CastSkill(target);

@@ -42,17 +42,11 @@ public class Shooter : ActionBase
     public float TimeFxImpactDelay = 0.6f;
 
     readonly RaycastHit2D[] castHits = new RaycastHit2D[MaxCastHits];
-    bool started;
 
     /// <summary>Ready to fire at once when <see cref="FightOnStart"/>, else only after a full reload.</summary>
     public void Init() => currentTimeload = FightOnStart ? ReloadTime : 0f;
 
-    void FirstActivation()
-    {
-        if (started) return;
-        started = true;
-        Init();
-    }
+    void FirstActivation() => FirstActivation(ref currentTimeload, ReloadTime, FightOnStart);
 
     /// <summary>Copies the shoot table's tuning for this action's key, when the table has it.</summary>
     public void ApplyConfig()
@@ -79,11 +73,7 @@ public class Shooter : ActionBase
             Shoot(AimDirection(item), item.DestroyInActivedNoUser ? 0f : vanTocBullet);
             return;
         }
-        if (currentTimeload < ReloadTime)
-        {
-            currentTimeload += Time.DeltaTime;
-            return;
-        }
+        if (!Reloaded(ref currentTimeload, ReloadTime)) return;
         currentTimeload = 0f;
         var target = holder.Exists() && holder.activityUnit.Exists() ? holder.activityUnit.TargetEnemy : null;
         if (SmartArm && target.Exists())
@@ -99,11 +89,7 @@ public class Shooter : ActionBase
     {
         FirstActivation();
         base.OnActiveUnit(unit);
-        if (currentTimeload < ReloadTime)
-        {
-            currentTimeload += Time.DeltaTime;
-            return;
-        }
+        if (!Reloaded(ref currentTimeload, ReloadTime)) return;
         var own = unit.unit;
         var target = unit.TargetEnemy;
         if (own.Exists() && target.Exists())
@@ -121,12 +107,9 @@ public class Shooter : ActionBase
     public override void OnActive()
     {
         FirstActivation();
-        if (currentTimeload >= ReloadTime)
-        {
-            EnforceActive();
-            currentTimeload = 0f;
-        }
-        else currentTimeload += Time.DeltaTime;
+        if (!Reloaded(ref currentTimeload, ReloadTime)) return;
+        EnforceActive();
+        currentTimeload = 0f;
     }
 
     public override void EnforceActive() => Shoot(BarrelDirection(DirectionPoint()), vanTocBullet);

@@ -1,25 +1,17 @@
 using System.Numerics;
 using Ragbox.Content.Config;
-using Ragbox.Content.Templates.Effects;
-using Ragbox.Content.Templates.Items;
 using Ragbox.Content.Templates.Powers;
 using Ragbox.Content.Templates.Units;
 using Ragbox.Engine.Core;
-using Ragbox.Engine.Physics;
 using Ragbox.Game.Items;
-using Ragbox.Game.Tests.Stage;
 using Ragbox.Game.Units;
 
 namespace Ragbox.Game.Tests.Powers;
 
 /// <summary>The cone blast: what lies inside the cone is hurt, what lies outside or behind is not.</summary>
-public class ConeGunTests : StageTest
+public class ConeGunTests : HeldItemStageTest
 {
-    public ConeGunTests()
-    {
-        AddContent(UnitTemplates.Register, ItemTemplates.Register, EffectTemplates.Register, PlasmaCannonTemplate.Register);
-        BuildStage();
-    }
+    public ConeGunTests() : base(PlasmaCannonTemplate.Register) { }
 
     [Theory]
     [InlineData(44f, true)]
@@ -64,11 +56,7 @@ public class ConeGunTests : StageTest
     [Fact]
     public void A_free_plasma_cannon_blasts_at_every_activation_without_waiting_for_its_reload()
     {
-        var spawned = Battle.SpamItem(PlasmaCannonTemplate.CodeName, new Vector3(-8f, 4f, 0f));
-        Assert.NotNull(spawned);
-        var gun = spawned.Value.MainScript!;
-        foreach (var rb in gun.GetComponentsInChildren<Rigidbody2D>()) rb.BodyType = RigidbodyType2D.Kinematic;
-        Host.Step();
+        var gun = SpawnStill(PlasmaCannonTemplate.CodeName, new Vector3(-8f, 4f, 0f));
         var cone = gun.GetComponentInChildren<ConeGun>()!;
         int blasts = 0;
         cone.OnShooted.AddListener(() => blasts++);
@@ -81,8 +69,6 @@ public class ConeGunTests : StageTest
         Assert.Equal(3, blasts);
         Assert.Equal(PlasmaCannonTemplate.CodeName + "ConeGun", cone.Codename());
     }
-
-    static BodyParts Chest(Unit unit) => unit.bodyParts.First(p => p.Name == "UpperBody");
 
     static Vector2 Rotate(Vector2 v, float degrees)
     {

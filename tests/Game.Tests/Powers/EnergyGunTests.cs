@@ -1,23 +1,15 @@
 using System.Numerics;
-using Ragbox.Content.Templates.Effects;
-using Ragbox.Content.Templates.Items;
 using Ragbox.Content.Templates.Powers;
 using Ragbox.Content.Templates.Units;
-using Ragbox.Engine.Physics;
 using Ragbox.Game.Items;
-using Ragbox.Game.Tests.Stage;
 using Ragbox.Game.Units;
 
 namespace Ragbox.Game.Tests.Powers;
 
 /// <summary>The energy guns: a shot changes the whole struck unit, not only the part it hit.</summary>
-public class EnergyGunTests : StageTest
+public class EnergyGunTests : HeldItemStageTest
 {
-    public EnergyGunTests()
-    {
-        AddContent(UnitTemplates.Register, ItemTemplates.Register, EffectTemplates.Register, EnergyGunTemplates.Register);
-        BuildStage();
-    }
+    public EnergyGunTests() : base(EnergyGunTemplates.Register) { }
 
     [Fact]
     public void A_gravity_shot_leaves_every_part_of_the_struck_unit_weightless()
@@ -63,12 +55,7 @@ public class EnergyGunTests : StageTest
     /// <summary>Fires the named gun once from the left at the unit's chest height; returns the part it struck.</summary>
     BodyParts? Fire(string codeName, Unit target)
     {
-        var chest = target.bodyParts.First(p => p.Name == "UpperBody");
-        var spawned = Battle.SpamItem(codeName, new Vector3(-2f, chest.Transform.Position.Y - 0.1f, 0f));
-        Assert.NotNull(spawned);
-        var gun = spawned.Value.MainScript!;
-        foreach (var rb in gun.GetComponentsInChildren<Rigidbody2D>()) rb.BodyType = RigidbodyType2D.Kinematic;
-        Host.Step();
+        var gun = SpawnStill(codeName, new Vector3(-2f, Chest(target).Transform.Position.Y - 0.1f, 0f));
         BodyParts? struck = null;
         gun.GetComponentInChildren<Shooter>()!.OnShootedWithBody.AddListener(p => struck = p);
         gun.Activity()!.ActiveItem(true, true);

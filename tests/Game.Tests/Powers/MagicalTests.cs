@@ -1,24 +1,15 @@
 using System.Numerics;
-using Ragbox.Content.Templates.Effects;
-using Ragbox.Content.Templates.Items;
 using Ragbox.Content.Templates.Powers;
 using Ragbox.Content.Templates.Units;
-using Ragbox.Engine.Physics;
 using Ragbox.Game.Items;
-using Ragbox.Game.Tests.Stage;
 using Ragbox.Game.Units;
 
 namespace Ragbox.Game.Tests.Powers;
 
 /// <summary>The staffs: a spell lands on the nearest enemy, never on a friend, and waits when there is no one.</summary>
-public class MagicalTests : StageTest
+public class MagicalTests : HeldItemStageTest
 {
-    public MagicalTests()
-    {
-        AddContent(UnitTemplates.Register, ItemTemplates.Register, EffectTemplates.Register,
-            StaffTemplates.Register);
-        BuildStage();
-    }
+    public MagicalTests() : base(StaffTemplates.Register) { }
 
     [Theory]
     [InlineData(StaffTemplates.FireStaffName)]
@@ -74,13 +65,5 @@ public class MagicalTests : StageTest
 
     static Magical Spell(ItemController staff) => staff.GetComponentInChildren<Magical>()!;
 
-    ItemController Hanging(string codeName, float x)
-    {
-        var spawned = Battle.SpamItem(codeName, new Vector3(x, 1.5f, 0f));
-        Assert.NotNull(spawned);
-        var item = spawned.Value.MainScript!;
-        foreach (var rb in item.GetComponentsInChildren<Rigidbody2D>()) rb.BodyType = RigidbodyType2D.Kinematic;
-        Host.Step();
-        return item;
-    }
+    ItemController Hanging(string codeName, float x) => SpawnStill(codeName, new Vector3(x, 1.5f, 0f));
 }

@@ -1,25 +1,19 @@
 using System.Numerics;
 using Ragbox.Content.Config;
-using Ragbox.Content.Templates.Effects;
-using Ragbox.Content.Templates.Items;
 using Ragbox.Content.Templates.Syringes;
 using Ragbox.Content.Templates.Units;
 using Ragbox.Engine.Core;
 using Ragbox.Engine.Physics;
 using Ragbox.Game.Items;
-using Ragbox.Game.Tests.Stage;
+using Ragbox.Game.Tests.Powers;
 using Ragbox.Game.Units;
 
 namespace Ragbox.Game.Tests.Syringes;
 
 /// <summary>The syringe needles: acid on the living, life for the dead, nothing off their layers.</summary>
-public class SyringeTests : StageTest
+public class SyringeTests : HeldItemStageTest
 {
-    public SyringeTests()
-    {
-        AddContent(UnitTemplates.Register, ItemTemplates.Register, EffectTemplates.Register, SyringeTemplates.Register);
-        BuildStage();
-    }
+    public SyringeTests() : base(SyringeTemplates.Register) { }
 
     [Theory]
     [InlineData(SyringeTemplates.AcidSyringeName)]
@@ -100,21 +94,11 @@ public class SyringeTests : StageTest
         Assert.DoesNotContain(living.bodyParts, p => p.IsCorrosive);
     }
 
-    static BodyParts Chest(Unit unit) => unit.bodyParts.First(p => p.Name == "UpperBody");
-
     static Collider2D Needle(ItemController item) =>
         item.body!.Find(SyringeTemplates.NeedleName)!.GameObject.GetComponent<Collider2D>()!;
 
     /// <summary>A syringe hanging still in the air, clear of the ground and of every unit.</summary>
-    ItemController Hanging(string codeName, float x = -8f)
-    {
-        var spawned = Battle.SpamItem(codeName, new Vector3(x, 4f, 0f));
-        Assert.NotNull(spawned);
-        var item = spawned.Value.MainScript!;
-        foreach (var rb in item.GetComponentsInChildren<Rigidbody2D>()) rb.BodyType = RigidbodyType2D.Kinematic;
-        Host.Step();
-        return item;
-    }
+    ItemController Hanging(string codeName, float x = -8f) => SpawnStill(codeName, new Vector3(x, 4f, 0f));
 
     /// <summary>Brings the needle onto the body part; the next step begins the contact.</summary>
     void Touch(BodyParts part, ItemController syringe) => MoveNeedle(syringe, part.rgBody!.Position);

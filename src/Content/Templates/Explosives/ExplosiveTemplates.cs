@@ -47,16 +47,7 @@ public static class ExplosiveTemplates
     static ItemDefinition Bomb(string name, Func<PixelCanvas> art, float weight) =>
         new(name, art) { Weight = weight, TypeWeapon = TypeWeapon.Bomb, CanBreakMaterial = MeshMaterial.FLESH };
 
-    static void Add(ContentRegistry registry, ItemDefinition def, Action<GameObject> arm)
-    {
-        var sprite = ItemBuilder.Draw(def);
-        var template = new Template(def.CodeName, root =>
-        {
-            ItemBuilder.Build(root, def, sprite);
-            arm(root);
-        });
-        registry.AddEntry(def.CodeName, template, IconMaker.FromSprite(def.CodeName, sprite));
-    }
+    static void Add(ContentRegistry registry, ItemDefinition def, Action<GameObject> arm) => ItemBuilder.Register(registry, def, arm);
 
     static ItemController Item(GameObject root) => root.GetComponent<ItemController>()!;
 

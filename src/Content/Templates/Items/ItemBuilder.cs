@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ragbox.Content.Art;
 using Ragbox.Content.Art.Items;
+using Ragbox.Content.Catalogue;
 using Ragbox.Content.Config;
 using Ragbox.Engine.Core;
 using Ragbox.Engine.Physics;
@@ -26,6 +27,18 @@ public static class ItemBuilder
     public static Template Template(ItemDefinition def, Sprite sprite) => new(def.CodeName, root => Build(root, def, sprite));
 
     public static Sprite Draw(ItemDefinition def) => ItemArt.Sprite(def.CodeName, def.Art());
+
+    /// <summary>Draws the item and registers it with its icon; <paramref name="wire"/> adds its own parts after the common build.</summary>
+    public static void Register(ContentRegistry registry, ItemDefinition def, Action<GameObject> wire)
+    {
+        var sprite = Draw(def);
+        var template = new Template(def.CodeName, root =>
+        {
+            Build(root, def, sprite);
+            wire(root);
+        });
+        registry.AddEntry(def.CodeName, template, IconMaker.FromSprite(def.CodeName, sprite));
+    }
 
     public static void Build(GameObject root, ItemDefinition def, Sprite sprite)
     {

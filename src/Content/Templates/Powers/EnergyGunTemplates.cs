@@ -1,4 +1,3 @@
-using Ragbox.Content.Art;
 using Ragbox.Content.Art.Powers;
 using Ragbox.Content.Catalogue;
 using Ragbox.Content.Templates.Items;
@@ -48,14 +47,6 @@ public static class EnergyGunTemplates
         shooter.OnShootedWithBody.AddListener(resize.Use);
     }
 
-    static void Add(ContentRegistry registry, ItemDefinition def, Action<GameObject, Shooter> wire)
-    {
-        var sprite = ItemBuilder.Draw(def);
-        var template = new Template(def.CodeName, root =>
-        {
-            ItemBuilder.Build(root, def, sprite);
-            wire(root, root.GetComponentInChildren<Shooter>(true)!);
-        });
-        registry.AddEntry(def.CodeName, template, IconMaker.FromSprite(def.CodeName, sprite));
-    }
+    static void Add(ContentRegistry registry, ItemDefinition def, Action<GameObject, Shooter> wire) =>
+        ItemBuilder.Register(registry, def, root => wire(root, root.GetComponentInChildren<Shooter>(true)!));
 }

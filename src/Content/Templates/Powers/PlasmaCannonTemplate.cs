@@ -1,4 +1,3 @@
-using Ragbox.Content.Art;
 using Ragbox.Content.Art.Powers;
 using Ragbox.Content.Catalogue;
 using Ragbox.Content.Config;
@@ -32,10 +31,8 @@ public static class PlasmaCannonTemplate
 
     public static void Register(ContentRegistry registry)
     {
-        var sprite = ItemBuilder.Draw(Definition);
-        var template = new Template(CodeName, root =>
+        ItemBuilder.Register(registry, Definition, root =>
         {
-            ItemBuilder.Build(root, Definition, sprite);
             var item = root.GetComponent<ItemController>()!;
             var cone = item.body!.GameObject.AddComponent<ConeGun>();
             cone.center = item.body.GameObject;
@@ -45,6 +42,5 @@ public static class PlasmaCannonTemplate
             cone.targetMask = 1 << GameLayers.Body;
             item.OnActive.AddListener(cone.OnActiveItem);
         });
-        registry.AddEntry(CodeName, template, IconMaker.FromSprite(CodeName, sprite));
     }
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Ragbox.Content.Art;
 using Ragbox.Content.Art.Powers;
 using Ragbox.Content.Catalogue;
 using Ragbox.Content.Config;
@@ -45,10 +44,8 @@ public static class StaffTemplates
 
     static void Add(ContentRegistry registry, ItemDefinition def, Template spell, float reload)
     {
-        var sprite = ItemBuilder.Draw(def);
-        var template = new Template(def.CodeName, root =>
+        ItemBuilder.Register(registry, def, root =>
         {
-            ItemBuilder.Build(root, def, sprite);
             var item = root.GetComponent<ItemController>()!;
             var magic = item.body!.GameObject.AddComponent<Magical>();
             magic.center = item.body.GameObject;
@@ -56,7 +53,6 @@ public static class StaffTemplates
             magic.ObjSpam = spell;
             item.OnActive.AddListener(magic.OnActiveItem);
         });
-        registry.AddEntry(def.CodeName, template, IconMaker.FromSprite(def.CodeName, sprite));
     }
 
     static Template Spell(string name, float dmg, float power, string effect, float size) => new(name, root =>

@@ -43,10 +43,8 @@ public static class SyringeTemplates
 
     static void Add(ContentRegistry registry, ItemDefinition def, Action<GameObject> arm)
     {
-        var sprite = ItemBuilder.Draw(def);
-        var template = new Template(def.CodeName, root =>
+        ItemBuilder.Register(registry, def, root =>
         {
-            ItemBuilder.Build(root, def, sprite);
             var body = root.Transform.Find("Body")!.GameObject;
             var needle = new GameObject(NeedleName, body.Transform) { Layer = GameLayers.Weapon };
             float length = SyringeArt.NeedleLength;
@@ -55,6 +53,5 @@ public static class SyringeTemplates
             needle.AddComponent<BoxCollider2D>().Size = new Vector2(length, 0.06f);
             arm(needle);
         });
-        registry.AddEntry(def.CodeName, template, IconMaker.FromSprite(def.CodeName, sprite));
     }
 }
