@@ -42,12 +42,12 @@ static class RenderBenchScene
         const int border = RenderBenchContent.PanelBorder;
         var panel = Sprite.Create(content.Panel, new Rect(0, 0, content.Panel.Width, content.Panel.Height), new Vector2(0.5f),
             Canvas.ReferencePixelsPerUnit, new Vector4(border, border, border, border));
-        foreach (var spec in content.Buttons)
+        foreach (var button in content.Buttons)
         {
-            var rt = new GameObject(spec.Label, canvas.Transform).AddComponent<RectTransform>();
+            var rt = new GameObject(button.Label, canvas.Transform).AddComponent<RectTransform>();
             rt.AnchorMin = rt.AnchorMax = rt.Pivot = Vector2.Zero;
-            rt.AnchoredPosition = spec.Screen.Min;
-            rt.SizeDelta = spec.Screen.Size;
+            rt.AnchoredPosition = button.Screen.Min;
+            rt.SizeDelta = button.Screen.Size;
             var image = rt.GameObject.AddComponent<Image>();
             image.Sprite = panel;
             image.Type = ImageType.Sliced;
@@ -58,7 +58,7 @@ static class RenderBenchScene
             label.AnchorMax = Vector2.One;
             label.SizeDelta = Vector2.Zero;
             var text = label.GameObject.AddComponent<Text>();
-            text.Content = spec.Label;
+            text.Content = button.Label;
             text.FontSize = RenderBenchContent.FontSize;
             text.Alignment = TextAnchor.MiddleCenter;
             text.Color = RenderBenchContent.LabelColor;
