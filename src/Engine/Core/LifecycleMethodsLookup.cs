@@ -32,9 +32,10 @@ public static class LifecycleMethodsLookup
     {
         var result = LifecycleMethods.None;
         const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
+        var methods = type.GetMethods(flags);
         foreach (var (name, flag) in table)
         {
-            foreach (var m in type.GetMethods(flags))
+            foreach (var m in methods)
             {
                 if (m.Name != name || !m.IsVirtual) continue;
                 var baseDef = m.GetBaseDefinition().DeclaringType;

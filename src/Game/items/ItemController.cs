@@ -132,7 +132,7 @@ public class ItemController : Script, IPoolObject
         Activity()?.Init(config.ActivityItemConfig);
     }
 
-    static Vector3 ToVector(Vector3Config? v, Vector3 fallback) => v == null ? fallback : new Vector3(v.X, v.Y, v.Z);
+    static Vector3 ToVector(Vector3Config? v, Vector3 fallback) => v?.ToVector3() ?? fallback;
 
     public void InitValue() => SetMass(Weight);
 
