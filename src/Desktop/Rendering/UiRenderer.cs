@@ -108,9 +108,9 @@ sealed class UiRenderer
         if (string.IsNullOrEmpty(text) || color.A == 0 || c.FontSize <= 0f) return;
         float size = c.FontSize;
         float scale = font.Scale(size);
-        float measured = font.MeasureLine(text, size);
         // The box was measured by the UI's text metrics; place the glyphs inside it as the label is aligned.
         int column = (int)c.Alignment % 3;
+        float measured = column == 0 ? 0f : font.MeasureLine(text, size);
         float x = column == 0 ? 0f : column == 1 ? (c.Size.X - measured) * 0.5f : c.Size.X - measured;
         float y = (c.Size.Y - size) * 0.5f;
 

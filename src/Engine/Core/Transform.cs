@@ -238,6 +238,16 @@ public sealed class Transform : Component
         if (parent != null) { parent.children.Remove(this); parent = null; }
     }
 
+    /// <summary>Both local values at once, with one change mark (bodies write their pose every step).</summary>
+    internal void SetLocalPose(Vector3 position, Quaternion rotation)
+    {
+        if (!Finite(position)) { Refuse("position", position); return; }
+        if (!float.IsFinite(rotation.X + rotation.Y + rotation.Z + rotation.W)) { Log.Warning($"Non-finite rotation refused on \"{Name}\""); return; }
+        localPosition = position;
+        localRotation = Quaternion.Normalize(rotation);
+        MarkDirty();
+    }
+
     void MarkDirty()
     {
         dirty = true;

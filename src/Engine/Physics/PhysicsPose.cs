@@ -63,10 +63,14 @@ internal struct PhysicsPose
     {
         var parent = t.Parent;
         var local = t.LocalPosition;
-        if (parent == null) t.LocalPosition = new Vector3(position, local.Z);
-        else if (ToLocal(parent.LocalToWorldMatrix, position, local.Z, out var xy)) t.LocalPosition = new Vector3(xy, local.Z);
-        else t.Position = new Vector3(position, t.Position.Z);
-        t.Rotation = rotation;
+        if (parent == null) t.SetLocalPose(new Vector3(position, local.Z), rotation);
+        else if (ToLocal(parent.LocalToWorldMatrix, position, local.Z, out var xy))
+            t.SetLocalPose(new Vector3(xy, local.Z), Quaternion.Inverse(parent.Rotation) * rotation);
+        else
+        {
+            t.Position = new Vector3(position, t.Position.Z);
+            t.Rotation = rotation;
+        }
     }
 
     /// <summary>A world point in <paramref name="t"/>'s local plane; false when its plane scale is degenerate.</summary>

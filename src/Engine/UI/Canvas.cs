@@ -22,7 +22,6 @@ public sealed class Canvas : UIBehaviour
 
     bool settingsChanged = true;
     Vector2 lastScreen;
-    float lastScale;
     uint seenVersion;
 
     public int SortingOrder { get; set; }
@@ -104,12 +103,12 @@ public sealed class Canvas : UIBehaviour
     internal void DriveRoot(RectTransform rt)
     {
         var screen = ScreenSize();
-        float scale = ComputeScale(screen);
         var t = Transform;
-        if (!settingsChanged && screen == lastScreen && scale == lastScale && t.Version == seenVersion) return;
+        // The scale depends only on the screen and the settings (whose setters mark the change), so skip it when neither moved.
+        if (!settingsChanged && screen == lastScreen && t.Version == seenVersion) return;
+        float scale = ComputeScale(screen);
         settingsChanged = false;
         lastScreen = screen;
-        lastScale = scale;
         rt.SetDriven(screen / scale);
         var centre = new Vector3(screen * 0.5f, 0f);
         if (t.Position != centre) t.Position = centre;
