@@ -18,7 +18,7 @@ public static class ActivityPanelParts
     public static RectTransform Body(Transform root, out Text header)
     {
         var body = PopupParts.Panel("PivotBase", root, Vector2.Zero, PanelSize, null, PopupArt.PanelInner);
-        header = PopupParts.Line("Header", body.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(260f, 40f), "", 26, PopupParts.Ink);
+        header = PopupParts.Line("Header", body.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -34f), new Vector2(PanelSize.X - 2f * 64f, 40f), "", 26, PopupParts.Ink);
         return body;
     }
 
@@ -26,12 +26,22 @@ public static class ActivityPanelParts
     /// The <paramref name="slot"/>-th action button, filling two columns row by row from the top; the panel stays
     /// short so that most of the stage remains reachable while it is open.
     /// </summary>
-    public static Button Action(Transform body, int slot, string name, string caption, Action onClick)
+    public static Button Action(Transform body, int slot, string name, string caption, Action onClick) =>
+        Action(body, slot, name, caption, onClick, PopupArt.Calm);
+
+    /// <summary>An on/off action button: it starts in the off look, and the popup recolours it with <see cref="ToggleColours"/>.</summary>
+    public static Graphic Toggle(Transform body, int slot, string name, string caption, Action onClick) =>
+        Action(body, slot, name, caption, onClick, PopupArt.ToggleOff).TargetGraphic!;
+
+    /// <summary>The on and off colours every popup's switches show.</summary>
+    public static (Color on, Color off) ToggleColours => (PopupArt.ToggleOn, PopupArt.ToggleOff);
+
+    static Button Action(Transform body, int slot, string name, string caption, Action onClick, Color32 tint)
     {
         int row = slot / 2;
         float x = (slot % 2 == 0 ? -1f : 1f) * (ButtonWidth + ButtonGap) / 2f;
         float y = -80f - row * (ButtonHeight + ButtonGap);
-        var button = PopupParts.Button(name, body, new Vector2(0.5f, 1f), new Vector2(x, y), new Vector2(ButtonWidth, ButtonHeight), PopupArt.Calm, caption, 20);
+        var button = PopupParts.Button(name, body, new Vector2(0.5f, 1f), new Vector2(x, y), new Vector2(ButtonWidth, ButtonHeight), tint, caption, 20);
         button.OnClick.AddListener(onClick);
         return button;
     }
@@ -39,19 +49,11 @@ public static class ActivityPanelParts
     /// <summary>A hidden slider beside the panel, calling <paramref name="onMoved"/> when the player drags it.</summary>
     public static Slider Slider(string name, Transform parent, Vector2 position, float min, float max, Action onMoved)
     {
-        var track = Ui.Rect(name, parent, Ui.Centre, position, new Vector2(280f, 24f));
-        Ui.Image(track, PopupArt.Button, PopupArt.PanelBlue);
-        var fill = Ui.Stretch("Fill", Ui.Stretch("FillArea", track.Transform, 5f, 4f, 5f, 4f).Transform);
-        Ui.Image(fill, PopupArt.Button, PopupArt.Go, raycastTarget: false);
-        var knob = Ui.Rect("Handle", Ui.Stretch("HandleArea", track.Transform, 16f, 0f, 16f, 0f).Transform, Ui.Centre, Vector2.Zero, new Vector2(36f, 44f));
-        Ui.Image(knob, PopupArt.Badge, Color.White, raycastTarget: false);
-        var slider = track.GameObject.AddComponent<Slider>();
-        slider.FillRect = fill;
-        slider.HandleRect = knob;
+        var slider = PopupParts.Slider(name, parent, position, new Vector2(280f, 24f), PopupArt.PanelBlue, PopupArt.Go);
         slider.MinValue = min;
         slider.MaxValue = max;
         slider.OnValueChanged.AddListener(_ => onMoved());
-        track.GameObject.SetActive(false);
+        slider.GameObject.SetActive(false);
         return slider;
     }
 

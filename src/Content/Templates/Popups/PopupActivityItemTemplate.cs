@@ -25,13 +25,14 @@ public static class PopupActivityItemTemplate
         hold.DelayPressed = 0.3f;
         hold.OnlyListenPressed = true;
         hold.OnHoldButton.AddListener(_ => popup.HoldActive());
-        var aim = ActivityPanelParts.Action(b, 1, "AutoAtk", "Aim", popup.ClickAutoAtk);
+        var aim = ActivityPanelParts.Toggle(b, 1, "AutoAtk", "Aim", popup.ClickAutoAtk);
         popup.pivotButtonAutoAtk = aim.RectTransform;
-        popup.buttonAutoAtk = aim.TargetGraphic;
+        popup.buttonAutoAtk = aim;
+        (popup.OnColorAutoAtk, popup.OffColorAutoAtk) = ActivityPanelParts.ToggleColours;
         popup.ActionObj = aim.GameObject;
         ActivityPanelParts.Action(b, 2, "Weight", "Weight", popup.ClickWeght);
         ActivityPanelParts.Action(b, 3, "Resize", "Size", popup.ClickResize);
-        popup.buttonFreeze = ActivityPanelParts.Action(b, 4, "Freeze", "Freeze", popup.ClickFreeze).TargetGraphic;
+        popup.buttonFreeze = ActivityPanelParts.Toggle(b, 4, "Freeze", "Freeze", popup.ClickFreeze);
         ActivityPanelParts.Action(b, 5, "Flip", "Flip", popup.ClickFlip);
         PopupParts.CloseButton(b, popup.OnCloseBtnClick);
 

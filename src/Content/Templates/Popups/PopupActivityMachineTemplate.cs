@@ -17,10 +17,11 @@ public static class PopupActivityMachineTemplate
         var body = ActivityPanelParts.Body(root.Transform, out popup.text);
         popup.PivotBase = body;
         var b = body.Transform;
-        popup.activeButton = ActivityPanelParts.Action(b, 0, "Active", "On / off", popup.ClickActive).TargetGraphic;
+        popup.activeButton = ActivityPanelParts.Toggle(b, 0, "Active", "On / off", popup.ClickActive);
+        (popup.Active, popup.UnActive) = ActivityPanelParts.ToggleColours;
         ActivityPanelParts.Action(b, 1, "Weight", "Weight", popup.ClickWeght);
         ActivityPanelParts.Action(b, 2, "Resize", "Size", popup.ClickResize);
-        popup.freezeButton = ActivityPanelParts.Action(b, 3, "Freeze", "Freeze", popup.ClickFreeze).TargetGraphic;
+        popup.freezeButton = ActivityPanelParts.Toggle(b, 3, "Freeze", "Freeze", popup.ClickFreeze);
         ActivityPanelParts.Action(b, 4, "Flip", "Flip", popup.ClickFlip);
         PopupParts.CloseButton(b, popup.OnCloseBtnClick);
 

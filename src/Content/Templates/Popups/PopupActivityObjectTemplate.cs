@@ -19,7 +19,8 @@ public static class PopupActivityObjectTemplate
         var b = body.Transform;
         ActivityPanelParts.Action(b, 0, "Weight", "Weight", popup.ClickWeght);
         ActivityPanelParts.Action(b, 1, "Resize", "Size", popup.ClickResize);
-        popup.freezeButton = ActivityPanelParts.Action(b, 2, "Freeze", "Freeze", popup.ClickFreeze).TargetGraphic;
+        popup.freezeButton = ActivityPanelParts.Toggle(b, 2, "Freeze", "Freeze", popup.ClickFreeze);
+        (popup.Active, popup.UnActive) = ActivityPanelParts.ToggleColours;
         ActivityPanelParts.Action(b, 3, "Flip", "Flip", popup.ClickFlip);
         PopupParts.CloseButton(b, popup.OnCloseBtnClick);
 

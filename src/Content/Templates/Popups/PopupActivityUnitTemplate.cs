@@ -19,12 +19,12 @@ public static class PopupActivityUnitTemplate
         var b = body.Transform;
         var active = ActivityPanelParts.Action(b, 0, "Active", "Use", popup.ClickActive);
         popup.PivotActive = active.RectTransform;
-        var autoAtk = ActivityPanelParts.Action(b, 1, "AutoAtk", "Auto", popup.ClickAutoAtk);
-        popup.PivotAutoAtk = autoAtk.RectTransform;
-        popup.buttonAutoAtk = autoAtk.TargetGraphic;
+        popup.buttonAutoAtk = ActivityPanelParts.Toggle(b, 1, "AutoAtk", "Auto", popup.ClickAutoAtk);
+        popup.PivotAutoAtk = popup.buttonAutoAtk.RectTransform;
+        (popup.OnColorAutoAtk, popup.OffColorAutoAtk) = ActivityPanelParts.ToggleColours;
         ActivityPanelParts.Action(b, 2, "Weight", "Weight", popup.ClickWeght);
         ActivityPanelParts.Action(b, 3, "Resize", "Size", popup.ClickResize);
-        popup.buttonFreeze = ActivityPanelParts.Action(b, 4, "Freeze", "Freeze", popup.ClickFreeze).TargetGraphic;
+        popup.buttonFreeze = ActivityPanelParts.Toggle(b, 4, "Freeze", "Freeze", popup.ClickFreeze);
         ActivityPanelParts.Action(b, 5, "Team", "Team", popup.SetTeam);
         ActivityPanelParts.Action(b, 6, "Flip", "Flip", popup.SetFlip);
         PopupParts.CloseButton(b, popup.OnCloseBtnClick);

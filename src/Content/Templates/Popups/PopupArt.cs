@@ -17,6 +17,9 @@ public static class PopupArt
     public static readonly Color32 Go = new(86, 186, 92, 255);
     public static readonly Color32 Stop = new(214, 72, 64, 255);
     public static readonly Color32 Calm = new(72, 132, 214, 255);
+    // A switch reads by its fill alone: lit green when on, a dim slate when off; the white caption stays legible on both.
+    public static readonly Color32 ToggleOn = new(40, 150, 70, 255);
+    public static readonly Color32 ToggleOff = new(70, 78, 100, 255);
 
     static Sprite? panel, button, badge, pixel, mascot;
 

@@ -18,13 +18,14 @@ public static class PopupAvtivityDrivingTemplate
         var body = ActivityPanelParts.Body(root.Transform, out popup.Header);
         popup.PivotBase = body;
         var b = body.Transform;
-        popup.buttonActive = ActivityPanelParts.Action(b, 0, "Active", "Start", popup.ClickActive).TargetGraphic;
+        popup.buttonActive = ActivityPanelParts.Toggle(b, 0, "Active", "Start", popup.ClickActive);
+        (popup.OnColorAutoAtk, popup.OffColorAutoAtk) = ActivityPanelParts.ToggleColours;
         popup.ActionGroup.Add(ActivityPanelParts.Action(b, 1, "ForceActive", "Action", popup.ClickForceActive).GameObject);
         popup.ActionGroup.Add(DriveButton(b, 2, "Left", -1, popup).GameObject);
         popup.ActionGroup.Add(DriveButton(b, 3, "Right", 1, popup).GameObject);
         ActivityPanelParts.Action(b, 4, "Weight", "Weight", popup.ClickWeght);
         ActivityPanelParts.Action(b, 5, "Resize", "Size", popup.ClickResize);
-        popup.buttonFreeze = ActivityPanelParts.Action(b, 6, "Freeze", "Freeze", popup.ClickFreeze).TargetGraphic;
+        popup.buttonFreeze = ActivityPanelParts.Toggle(b, 6, "Freeze", "Freeze", popup.ClickFreeze);
         ActivityPanelParts.Action(b, 7, "Flip", "Flip", popup.ClickFlip);
         PopupParts.CloseButton(b, popup.OnCloseBtnClick);
 

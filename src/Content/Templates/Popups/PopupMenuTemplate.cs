@@ -136,17 +136,7 @@ public static class PopupMenuTemplate
 
     static Slider VolumeSlider(Transform parent, Vector2 position)
     {
-        var track = Ui.Rect("Volume", parent, Ui.Centre, position, new Vector2(360f, 26f));
-        Ui.Image(track, PopupArt.Button, PopupArt.PanelInner);
-        var fillArea = Ui.Stretch("FillArea", track.Transform, 6f, 5f, 6f, 5f);
-        var fill = Ui.Stretch("Fill", fillArea.Transform);
-        Ui.Image(fill, PopupArt.Button, PopupArt.Accent, raycastTarget: false);
-        var handleArea = Ui.Stretch("HandleArea", track.Transform, 18f, 0f, 18f, 0f);
-        var handle = Ui.Rect("Handle", handleArea.Transform, Ui.Centre, Vector2.Zero, new Vector2(40f, 48f));
-        Ui.Image(handle, PopupArt.Badge, Color.White, raycastTarget: false);
-        var slider = track.GameObject.AddComponent<Slider>();
-        slider.FillRect = fill;
-        slider.HandleRect = handle;
+        var slider = PopupParts.Slider("Volume", parent, position, new Vector2(360f, 26f), PopupArt.PanelInner, PopupArt.Accent);
         slider.Value = AudioListener.Volume;
         return slider;
     }

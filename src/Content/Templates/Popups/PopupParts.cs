@@ -40,13 +40,37 @@ public static class PopupParts
         return Ui.Button(rect, PopupArt.Button, tint, caption, fontSize);
     }
 
-    /// <summary>The round × in a panel's top-right corner.</summary>
+    /// <summary>
+    /// The round × inside a panel's top-right corner: a panel can sit flush with the screen's edge, so nothing of
+    /// the button may stick out past the panel.
+    /// </summary>
     public static Button CloseButton(Transform panel, Action onClick)
     {
-        var rect = Ui.Rect("Close", panel, Vector2.One, new Vector2(-6f, -6f), new Vector2(64f, 64f), Ui.Centre);
-        var button = Ui.Button(rect, PopupArt.Badge, PopupArt.Stop, "X", 30);
+        var rect = Ui.Rect("Close", panel, Vector2.One, new Vector2(-8f, -8f), new Vector2(52f, 52f), Vector2.One);
+        var button = Ui.Button(rect, PopupArt.Badge, PopupArt.Stop, "X", 26);
         button.OnClick.AddListener(onClick);
         return button;
+    }
+
+    /// <summary>
+    /// A horizontal slider: a rounded track, a fill and a round knob. The slider stretches its knob over the
+    /// track's height, so the knob's own height is what it adds to the track's.
+    /// </summary>
+    public static Slider Slider(string name, Transform parent, Vector2 position, Vector2 trackSize, Color32 track, Color32 fill)
+    {
+        const float Knob = 40f;
+        var rect = Ui.Rect(name, parent, Ui.Centre, position, trackSize);
+        Ui.Image(rect, PopupArt.Button, track);
+        float inset = MathF.Round(trackSize.Y * 0.2f);
+        var fillRect = Ui.Stretch("Fill", Ui.Stretch("FillArea", rect.Transform, inset + 1f, inset, inset + 1f, inset).Transform);
+        Ui.Image(fillRect, PopupArt.Button, fill, raycastTarget: false);
+        var area = Ui.Stretch("HandleArea", rect.Transform, Knob / 2f, 0f, Knob / 2f, 0f);
+        var knob = Ui.Rect("Handle", area.Transform, Ui.Centre, Vector2.Zero, new Vector2(Knob, Knob - trackSize.Y));
+        Ui.Image(knob, PopupArt.Badge, Color.White, raycastTarget: false);
+        var slider = rect.GameObject.AddComponent<Slider>();
+        slider.FillRect = fillRect;
+        slider.HandleRect = knob;
+        return slider;
     }
 
     public static Text Line(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, string content, int fontSize, Color colour,

@@ -34,9 +34,6 @@ public static class ScreenMainTemplate
     const float Margin = 10f;
     const float TabSize = 60f;
     const float TabSpacing = 5f;
-    // Six tools in the right corner must end short of the banner strip at the top centre.
-    const float ToolSize = 44f;
-    const float ToolSpacing = 6f;
     static readonly Color Bar = new(0.12f, 0.14f, 0.2f, 0.92f);
     static readonly Color Panel = new(0.1f, 0.12f, 0.17f, 0.82f);
     static readonly Color TabTint = new(0.24f, 0.32f, 0.5f);
@@ -69,7 +66,21 @@ public static class ScreenMainTemplate
         var debug = Ui.Rect("DebuggName", root.Transform, new Vector2(1f, 0f), new Vector2(-Margin, 6f), new Vector2(420f, 22f));
         screen.DebuggName = Ui.Label(debug, "", 14, new Color(1f, 1f, 1f, 0.45f), TextAnchor.LowerRight);
 
+        BuildHoverName(root, screen);
+
         screen.PivotActivityPopup = Ui.Rect("PivotActivityPopup", root.Transform, new Vector2(1f, 0.5f), new Vector2(-150f, 0f), new Vector2(10f, 10f));
+    }
+
+    /// <summary>The name tag shown over the entry under the mouse; last, so it is drawn over the lists.</summary>
+    static void BuildHoverName(GameObject root, ScreenMain screen)
+    {
+        var hover = root.AddComponent<EntryHoverName>();
+        hover.Screen = screen;
+        hover.Area = root.GetComponent<RectTransform>();
+        hover.NameTag = Ui.Rect("HoverName", root.Transform, Ui.Centre, Vector2.Zero, new Vector2(220f, 36f));
+        Ui.Image(hover.NameTag, PopupArt.Button, new Color(0.06f, 0.07f, 0.1f, 0.92f), raycastTarget: false);
+        hover.Label = Ui.Label(Ui.Stretch("Text", hover.NameTag.Transform, 8f, 0f, 8f, 0f), "", 22, Color.White);
+        hover.NameTag.GameObject.SetActive(false);
     }
 
     static void BuildTopBar(Transform parent, ScreenMain screen)
@@ -80,14 +91,17 @@ public static class ScreenMainTemplate
         Ui.Image(bar, PopupArt.Pixel, Bar, raycastTarget: true);
         var top = bar.GameObject.AddComponent<TopGroup>();
         screen.topGroup = top;
+        var layout = bar.GameObject.AddComponent<TopBarLayout>();
+        layout.Bar = bar;
 
-        var title = Ui.Rect("Title", bar.Transform, new Vector2(0f, 0.5f), new Vector2(Margin + 8f, 0f), new Vector2(200f, 44f));
-        top.gidText = Ui.Label(title, "Ragbox", 34, new Color(1f, 0.78f, 0.3f), TextAnchor.MiddleLeft);
+        // The layout places these; the positions here are its first guess for a bar without a banner.
+        layout.Title = Ui.Rect("Title", bar.Transform, new Vector2(0f, 0.5f), new Vector2(Margin + 8f, 0f), new Vector2(130f, 44f));
+        top.gidText = Ui.Label(layout.Title, "Ragbox", 34, new Color(1f, 0.78f, 0.3f), TextAnchor.MiddleLeft);
 
-        var coin = Ui.Rect("GoldIcon", bar.Transform, new Vector2(0f, 0.5f), new Vector2(230f, 0f), new Vector2(40f, 40f));
-        top.GoldIcon = Ui.Image(coin, ScreenIcons.Coin, Color.White, raycastTarget: false);
-        var gold = Ui.Rect("GoldText", bar.Transform, new Vector2(0f, 0.5f), new Vector2(276f, 0f), new Vector2(120f, 40f));
-        top.GoldText = Ui.Label(gold, "0", 28, Color.White, TextAnchor.MiddleLeft);
+        layout.Coin = Ui.Rect("GoldIcon", bar.Transform, new Vector2(0f, 0.5f), new Vector2(160f, 0f), new Vector2(40f, 40f));
+        top.GoldIcon = Ui.Image(layout.Coin, ScreenIcons.Coin, Color.White, raycastTarget: false);
+        layout.CoinText = Ui.Rect("GoldText", bar.Transform, new Vector2(0f, 0.5f), new Vector2(206f, 0f), new Vector2(100f, 40f));
+        top.GoldText = Ui.Label(layout.CoinText, "0", 28, Color.White, TextAnchor.MiddleLeft);
 
         // Right to left, so the pause button sits in the corner.
         (Sprite sprite, Action click, Color tint)[] tools =
@@ -101,9 +115,10 @@ public static class ScreenMainTemplate
         };
         for (int i = 0; i < tools.Length; i++)
         {
-            float x = -Margin - i * (ToolSize + ToolSpacing);
-            var rect = Ui.Rect(tools[i].sprite.Name, bar.Transform, new Vector2(1f, 0.5f), new Vector2(x, 0f), new Vector2(ToolSize, ToolSize));
+            float x = -Margin - i * (TopBarLayout.ToolSize + TopBarLayout.ToolSpacing);
+            var rect = Ui.Rect(tools[i].sprite.Name, bar.Transform, new Vector2(1f, 0.5f), new Vector2(x, 0f), new Vector2(TopBarLayout.ToolSize, TopBarLayout.ToolSize));
             IconButton(rect, tools[i].sprite, tools[i].tint, tools[i].click);
+            layout.Tools.Add(rect);
         }
     }
 

@@ -37,7 +37,12 @@ public static class TabListTemplate
         var list = root.AddComponent<TabList>();
         var header = Ui.Rect("Header", root.Transform, Vector2.Zero, Vector2.Zero, new Vector2(Width, 28f));
         header.GameObject.AddComponent<LayoutElement>().PreferredHeight = 28f;
+        // The catalogue writes the group's name as it is called; a second label spells it out for the player.
         list.Header = Ui.Label(header, "", 22, new Color(1f, 0.86f, 0.5f), TextAnchor.MiddleLeft);
+        list.Header.Enabled = false;
+        var title = root.AddComponent<ReadableTitle>();
+        title.Source = list.Header;
+        title.Shown = Ui.Label(Ui.Stretch("Title", header.Transform), "", 22, new Color(1f, 0.86f, 0.5f), TextAnchor.MiddleLeft);
 
         var grid = Ui.Rect("Items", root.Transform, Vector2.Zero, Vector2.Zero, new Vector2(Width, 0f));
         var layout = grid.GameObject.AddComponent<GridLayoutGroup>();
