@@ -10,6 +10,9 @@ public sealed class MemoryLogSink
     public int ErrorCount { get; private set; }
     public int WarningCount { get; private set; }
 
+    /// <summary>Raised for every line as it is logged, even one that later falls out of the kept lines.</summary>
+    public event Action<LogEntry>? Added;
+
     public void Add(LogLevel level, string message)
     {
         lock (gate)
@@ -19,6 +22,7 @@ public sealed class MemoryLogSink
             if (level == LogLevel.Error) ErrorCount++;
             else if (level == LogLevel.Warning) WarningCount++;
         }
+        Added?.Invoke(new LogEntry(level, message));
     }
 
     public LogEntry[] Entries

@@ -30,6 +30,7 @@ public class UnitCommandTests : TouchTest
     [Fact]
     public void A_dragged_unit_goes_limp_until_it_is_let_go()
     {
+        ExpectError("Prefabs/Popups/PopupActivityUnit");
         var unit = Spawn(0f, codeName: Fighter);
         Host.Step();
         Host.Input.PointerDown(ScreenOf(Torso(unit).Position));
@@ -45,6 +46,8 @@ public class UnitCommandTests : TouchTest
     [Fact]
     public void Mass_and_size_go_to_the_touched_part_of_the_unit_and_never_to_another_units_part()
     {
+        // The tap opens the unit's popup, which this stage has no template for.
+        ExpectError("Prefabs/Popups/PopupActivityUnit");
         var unit = Spawn(0f, codeName: Fighter);
         var other = Spawn(4f, codeName: Fighter);
         Host.Step();

@@ -17,6 +17,7 @@ public class AdLogTests : AdsTest
     [InlineData(false)]
     public void Keys_and_ad_units_never_reach_the_log(bool validKey)
     {
+        ExpectError("failed to load an ad");
         if (!validKey) BuildSettings.Current = new BuildSettings
         {
             MediationSdkKey = Settings.MediationSdkKey[..30], InterstitialAdUnitId = Settings.InterstitialAdUnitId,

@@ -64,6 +64,7 @@ public class PlayerRecordTests : GameTest
     [InlineData("""{"currentStage": "three"}""")]
     public void A_corrupt_record_is_kept_aside_and_a_new_one_starts(string stored)
     {
+        ExpectError("GAMERDATA.corrupt1");
         Settings.SetString("GAMERDATA", stored);
         Settings.SetString("GAMERDATA.corrupt", "an older one");
 

@@ -61,6 +61,8 @@ public class SpawnTests : TouchTest
     [Fact]
     public void Taps_over_the_interface_moved_touches_and_locked_choices_spawn_nothing()
     {
+        // The locked choice asks for the unlock popup, which this stage has no template for.
+        ExpectError("Prefabs/Popups/PopupUnlockAds");
         BuildSpawnStage();
         Choose(UnitName, TabType.UNIT);
         var canvas = Ui.Canvas("Canvas", null);

@@ -118,6 +118,8 @@ public class MaterialContentTests : MaterialStageTest
     [Fact]
     public void Touching_a_material_highlights_its_whole_visual()
     {
+        // The touch opens the material's popup, which this stage has no template for.
+        ExpectError("Prefabs/Popups/PopupActivityObject");
         var crate = SpawnMaterial("Crate", 0f, 0.62f);
         var go = new GameObject("TouchManager");
         go.SetActive(false);

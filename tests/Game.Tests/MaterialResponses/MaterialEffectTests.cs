@@ -78,6 +78,7 @@ public class MaterialEffectTests : MaterialStageTest
     [InlineData("Crate_In_FXImpact", 0)]
     public void Without_a_template_or_without_chunks_no_effect_appears(string name, int chunkCount)
     {
+        if (name == "NoSuchEffect") ExpectError("Spawn without a template");
         var crate = SpawnMaterial("Crate", 0f, 0.62f);
         crate.ChuckColliderWalls.RemoveRange(chunkCount, crate.ChuckColliderWalls.Count - chunkCount);
         int children = crate.Transform.ChildCount;

@@ -58,6 +58,7 @@ public class ColliderFittingTests : GameTest
     [InlineData(true, false, "No polygon collider found")]
     public void A_missing_component_is_reported_and_nothing_is_fitted(bool renderer, bool collider, string error)
     {
+        ExpectError(error);
         var go = Part(Solid(8, 8), Vector2.Zero, renderer, collider);
         var before = go.GetComponent<PolygonCollider2D>()?.Points;
         Host.Step();

@@ -11,6 +11,8 @@ public class PopupCreateTests : PopupTest
     [Fact]
     public void Create_without_a_template_logs_and_opens_nothing()
     {
+        ExpectError("Prefabs/Popups/PopupPause");
+        ExpectError("Prefabs/Popups/PopupMessage");
         Assert.Null(PopupPause.Create());
         Assert.Null(PopupMessage.Create("x", new Color32(255, 0, 0, 255), 1f));
         Host.Step();

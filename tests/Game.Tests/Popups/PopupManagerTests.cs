@@ -130,6 +130,7 @@ public class PopupManagerTests : PopupTest
     [Fact]
     public void A_missing_template_gives_none_with_a_log_line_and_is_tried_again_later()
     {
+        ExpectError("Prefabs/Popups/Later");
         Assert.Null(Manager.GetPopup("Later", true, PopupManager.POPUP_DEFAULT_POSITION, false, true));
         Assert.True(Host.Log.Contains("Prefabs/Popups/Later", LogLevel.Error));
         Assert.Empty(Manager.activePopups);

@@ -16,6 +16,8 @@ public class MagicalTests : HeldItemStageTest
     [InlineData(StaffTemplates.IceStaffName)]
     public void A_free_staff_casts_onto_the_nearest_living_unit(string codeName)
     {
+        // This stage has no shell to look the spell's visual up in.
+        ExpectError("Spawn without a template");
         var near = Spawn(2f, codeName: CivilianTemplate.CodeName);
         var far = Spawn(9f, codeName: CivilianTemplate.CodeName);
         Run(0.3f);

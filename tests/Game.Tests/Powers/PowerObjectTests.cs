@@ -26,6 +26,8 @@ public class PowerObjectTests : StageTest
     [InlineData(PowerTemplates.FireballName)]
     public void A_blast_power_hurts_a_unit_beside_it_only_after_its_delay_and_is_then_gone(string codeName)
     {
+        // This stage has no shell to look the blast's visual up in.
+        ExpectError("Spawn without a template");
         var unit = Spawn(0f, codeName: CivilianTemplate.CodeName);
         Run(0.3f);
         float hp = unit.currentHp;

@@ -154,6 +154,7 @@ public class RemoteConfigTests : GameTest
     [Fact]
     public void Missing_service_dependencies_are_an_error_line()
     {
+        ExpectError("UnavailableMissing");
         Analytics.Dependencies = DependencyStatus.UnavailableMissing;
 
         new GameObject("MessagingListener").AddComponent<MessagingListener>();

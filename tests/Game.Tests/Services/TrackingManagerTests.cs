@@ -120,6 +120,8 @@ public class TrackingManagerTests : GameTest
     public void Collection_is_switched_on_only_when_the_dependencies_are_there(DependencyStatus status, bool enabled)
     {
         using var host = new GameHost();
+        WatchErrors(host);
+        if (!enabled) ExpectError("Could not resolve all analytics dependencies");
         var analytics = new RecordingAnalytics { Dependencies = status };
         AnalyticsService.Current = analytics;
         new GameObject("TrackingManager").AddComponent<TrackingManager>();

@@ -18,16 +18,19 @@ public class DeterminismTests
     [Fact]
     public void Two_runs_of_a_busy_stage_with_one_seed_end_in_the_same_poses()
     {
-        var first = Run(seed: 7);
-        var second = Run(seed: 7);
+        var errors = new ErrorLogGuard();
+        var first = Run(seed: 7, errors);
+        var second = Run(seed: 7, errors);
         Assert.True(first.bodies >= 6 * 13, $"only {first.bodies} bodies: the stage is not busy");
         Assert.Equal(first, second);
+        errors.AssertClean();
     }
 
-    static (ulong hash, int bodies) Run(int seed)
+    static (ulong hash, int bodies) Run(int seed, ErrorLogGuard errors)
     {
         AnalyticsService.Current = new RecordingAnalytics();
         using var host = new GameHost(seed: seed);
+        errors.Watch(host);
         Settings.Use(SettingsStore.InMemory());
         GameContent.Install(host);
         host.StartScene(BootScene.Name);

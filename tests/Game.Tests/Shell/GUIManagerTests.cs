@@ -147,6 +147,7 @@ public class GUIManagerTests : GameTest
     [InlineData("")]
     public void GotoBattle_to_an_unknown_map_logs_and_stays(string map)
     {
+        ExpectError("does not exist; staying on this stage");
         Boot();
         shell.GotoBattle(map);
         Host.Step();

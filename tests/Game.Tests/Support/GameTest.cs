@@ -19,9 +19,11 @@ public abstract class GameTest : IDisposable
     protected readonly RecordingAnalytics Analytics = new();
     protected readonly FakeMessaging Messaging = new();
     protected readonly RecordingAttribution Attribution = new();
+    readonly ErrorLogGuard errors = new();
 
     protected GameTest()
     {
+        errors.Watch(Host);
         AnalyticsService.Current = Analytics;
         MessagingService.Current = Messaging;
         AttributionService.Current = Attribution;
@@ -56,5 +58,16 @@ public abstract class GameTest : IDisposable
         Time.TimeScale = 1f;
     }
 
-    public virtual void Dispose() => Host.Dispose();
+    /// <summary>An error line containing <paramref name="fragment"/> is part of what the test provokes.</summary>
+    protected void ExpectError(string fragment) => errors.Expect(fragment);
+
+    /// <summary>Another host the test runs: its error lines fail the test as the main host's do.</summary>
+    protected void WatchErrors(GameHost other) => errors.Watch(other);
+
+    /// <summary>Fails the test on any error line it did not declare, once the game is shut down.</summary>
+    public virtual void Dispose()
+    {
+        Host.Dispose();
+        errors.AssertClean();
+    }
 }

@@ -25,6 +25,7 @@ public class ExtensionMethodsTests : GameTest
     [Fact]
     public void ToEnum_without_a_NONE_member_logs_and_gives_the_default()
     {
+        ExpectError("\"knee\" is not a member");
         Assert.Equal(Point.Foot, "foot".ToEnum<Point>());
         Assert.Equal(default, "knee".ToEnum<Point>());
         Assert.True(Host.Log.Contains("knee", LogLevel.Error));
