@@ -16,6 +16,8 @@ public sealed class EngineContext : IDisposable
     readonly Dictionary<Type, object> services = new();
     readonly List<IFrameSystem> frameSystems = new();
     readonly List<IComponentObserver> observers = new();
+    static int staticCount;
+    object?[] statics = [];
 
     public EngineContext()
     {
@@ -72,6 +74,22 @@ public sealed class EngineContext : IDisposable
         if (made is IFrameSystem fs) AddFrameSystem(fs);
         if (made is IComponentObserver obs) observers.Add(obs);
         return made;
+    }
+
+    internal static int NewStaticIndex() => Interlocked.Increment(ref staticCount) - 1;
+
+    /// <summary>This game's storage for the per-game static number <paramref name="index"/>.</summary>
+    internal ref T? Static<T>(int index)
+    {
+        if (index >= statics.Length) Array.Resize(ref statics, Math.Max(index + 1, Volatile.Read(ref staticCount)));
+        var box = statics[index] as StaticBox<T>;
+        if (box == null) statics[index] = box = new StaticBox<T>();
+        return ref box.Value;
+    }
+
+    sealed class StaticBox<T>
+    {
+        public T? Value;
     }
 
     public T? FindService<T>() where T : class =>

@@ -8,7 +8,6 @@ namespace Ragbox.Engine.Core;
 /// </summary>
 public sealed class GameHost : IDisposable
 {
-    static readonly List<Action> staticResets = new();
     readonly EngineContext? previous;
 
     public GameHost(float frameSeconds = 1f / 60f, int seed = 0)
@@ -20,7 +19,6 @@ public sealed class GameHost : IDisposable
         Loop = new EngineLoop(Context);
         Input = new InputDriver(Context);
         FrameSeconds = frameSeconds;
-        lock (staticResets) foreach (var reset in staticResets) reset();
     }
 
     public EngineContext Context { get; }
@@ -28,12 +26,6 @@ public sealed class GameHost : IDisposable
     public InputDriver Input { get; }
     public MemoryLogSink Log => Context.LogSink;
     public float FrameSeconds { get; set; }
-
-    /// <summary>Code that keeps game state in statics registers how to clear it; every new host runs these.</summary>
-    public static void RegisterStaticReset(Action reset)
-    {
-        lock (staticResets) staticResets.Add(reset);
-    }
 
     public void RegisterScene(string name, Action build) => Context.Scenes.Register(name, build);
     public void RegisterResource(string path, object asset) => Context.Resources.Register(path, asset);

@@ -5,8 +5,6 @@ namespace Ragbox.Engine.Core;
 /// <summary>Position, rotation and scale of a scene object, relative to its parent.</summary>
 public sealed class Transform : Component
 {
-    static uint versionCounter;
-
     internal readonly List<Transform> children = new();
     Transform? parent;
     Vector3 localPosition;
@@ -251,7 +249,8 @@ public sealed class Transform : Component
     void MarkDirty()
     {
         dirty = true;
-        Version = ++versionCounter;
+        // Each transform counts its own changes: a shared counter would be raced by games on other threads.
+        Version = unchecked(Version + 1);
         for (int i = 0; i < children.Count; i++) children[i].MarkDirty();
     }
 

@@ -32,7 +32,8 @@ public class TouchManager : Script
     static readonly Color DeselectedColor = new(1f, 1f, 1f, 1f);
     static readonly Color32 LimitedUnitColor = new(255, 0, 0, 255);
 
-    static TouchManager? instance;
+    static readonly PerGame<TouchManager> instanceSlot = new();
+    static ref TouchManager? instance => ref instanceSlot.Value;
 
     public LayerMask layerDrag;
     public Rigidbody2D? curTarget;
@@ -63,8 +64,6 @@ public class TouchManager : Script
 
     /// <summary>The newest touch controller; set at creation.</summary>
     public static TouchManager? Instance => instance;
-
-    internal static void ResetStatics() => instance = null;
 
     /// <summary>A rope is being laid from <see cref="roppingBegin"/>.</summary>
     public bool IsRopping => roppingBegin != null;

@@ -5,11 +5,10 @@ namespace Ragbox.Game.Materials;
 /// <summary>Scene-wide handle on the ground's breakable mesh; the first instance in a scene wins.</summary>
 public sealed class BreakMeshManager : Script
 {
-    public static BreakMeshManager? singleton;
+    static readonly PerGame<BreakMeshManager> singletonSlot = new();
+    public static ref BreakMeshManager? singleton => ref singletonSlot.Value;
 
     public MeshCanBreak? groundScript;
-
-    internal static void ResetStatics() => singleton = null;
 
     protected override void Awake() => groundScript = FindFirstMesh();
 

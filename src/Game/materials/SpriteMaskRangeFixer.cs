@@ -12,14 +12,13 @@ public sealed class SpriteMaskRangeFixer : Script
     const int BandSize = 3;
     const int WrapAt = 1000;
 
-    public static int index;
+    static readonly PerGame<int> indexSlot = new();
+    public static ref int index => ref indexSlot.Value;
 
     public SpriteRenderer? renderer;
     public SpriteRenderer? rendererClothes;
     public SpriteMask? mask;
     public string sortingLayerName = "";
-
-    internal static void ResetStatics() => index = 0;
 
     protected override void Start()
     {

@@ -9,7 +9,8 @@ namespace Ragbox.Game.Pools;
 /// <summary>One pool per template, the start-up warm-up, and the delayed activation and return queues.</summary>
 public class PoolManager : Script
 {
-    static PoolManager? instance;
+    static readonly PerGame<PoolManager> instanceSlot = new();
+    static ref PoolManager? instance => ref instanceSlot.Value;
 
     public Dictionary<Template, Pool> currentPools = new();
     public List<DeSpamDelay> deSpamDelays = new();
@@ -17,8 +18,6 @@ public class PoolManager : Script
     public List<DictionaryOfStringAndInt> DataPrefabsLoading = new();
 
     public static PoolManager? Instance => instance;
-
-    internal static void ResetStatics() => instance = null;
 
     protected override void Awake() => SingletonGuard.KeepFirst(ref instance, this);
 

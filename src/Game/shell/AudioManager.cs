@@ -10,7 +10,8 @@ namespace Ragbox.Game.Shell;
 /// </summary>
 public class AudioManager : Script
 {
-    static AudioManager? instance;
+    static readonly PerGame<AudioManager> instanceSlot = new();
+    static ref AudioManager? instance => ref instanceSlot.Value;
 
     public static AudioManager? Instance => instance;
 
@@ -18,8 +19,6 @@ public class AudioManager : Script
 
     // Names already reported as unplayable, so a sound fired every frame does not flood the log.
     readonly HashSet<string> reported = new(StringComparer.Ordinal);
-
-    internal static void ResetStatics() => instance = null;
 
     protected override void Awake()
     {

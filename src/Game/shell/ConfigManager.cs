@@ -12,7 +12,8 @@ public class ConfigManager
     public const string ConfigPath = "Config/";
     public const string MiningMissionsPath = "Config/MiningMissions/";
 
-    static ConfigManager? instance;
+    static readonly PerGame<ConfigManager> instanceSlot = new();
+    static ref ConfigManager? instance => ref instanceSlot.Value;
 
     public string? BattleJSON;
     BattleConfig? battleConfig;
@@ -35,8 +36,6 @@ public class ConfigManager
         get => instance ??= new ConfigManager();
         set => instance = value;
     }
-
-    internal static void ResetStatics() => instance = null;
 
     public BattleConfig? BattleConfig => battleConfig;
     public Dictionary<string, ToolsConfig>? ToolsConfig => toolsConfig;

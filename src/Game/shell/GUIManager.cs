@@ -17,7 +17,8 @@ public class GUIManager : Script
     public const string ScreenPathPrefix = "Prefabs/UI/Screens/Screen";
     const int UILayer = 5;
 
-    static GUIManager? instance;
+    static readonly PerGame<GUIManager> instanceSlot = new();
+    static ref GUIManager? instance => ref instanceSlot.Value;
 
     public SpriteCollection? spriteCollection;
     public GameObjectCollection? ObjCollection;
@@ -38,8 +39,6 @@ public class GUIManager : Script
 
     public string LastScreen { get; private set; } = "";
     public string CurrentScreen { get; private set; } = "";
-
-    internal static void ResetStatics() => instance = null;
 
     protected override void Awake()
     {

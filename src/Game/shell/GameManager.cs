@@ -21,7 +21,8 @@ public class GameManager : Script
     // A stored record that cannot be read is moved here rather than overwritten by the fresh one.
     const string CorruptSuffix = ".corrupt";
 
-    static GameManager? instance;
+    static readonly PerGame<GameManager> instanceSlot = new();
+    static ref GameManager? instance => ref instanceSlot.Value;
 
     /// <summary>The stored instance; looked up among the scene's objects when none is stored (or it is gone).</summary>
     public static GameManager? Instance
@@ -35,8 +36,6 @@ public class GameManager : Script
 
     bool loaded;
     GamerData? gamerData;
-
-    internal static void ResetStatics() => instance = null;
 
     public void SaveKeyFinish(RawSaveGameKey rawSaveGameKey) => SaveKey(rawSaveGameKey.ToStringCached(), FinishedValue);
 

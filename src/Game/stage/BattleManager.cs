@@ -23,7 +23,8 @@ public class BattleManager : Script
     // Far enough under the lowest ground that nothing still tumbling on the stage reaches it.
     const float KillLineDepth = 20f;
 
-    static BattleManager? instance;
+    static readonly PerGame<BattleManager> instanceSlot = new();
+    static ref BattleManager? instance => ref instanceSlot.Value;
 
     public Camera? CamBattle;
     public List<MaterialCustom> materialCustoms = new();
@@ -40,8 +41,6 @@ public class BattleManager : Script
 
     /// <summary>The newest stage registry; set at creation.</summary>
     public static BattleManager? Instance => instance;
-
-    internal static void ResetStatics() => instance = null;
 
     /// <summary>
     /// Height under which a unit has left the stage for good: <see cref="KillLineDepth"/> below the lowest

@@ -7,6 +7,7 @@ using Ragbox.Game.Units;
 namespace Ragbox.Game.Tests.Activity;
 
 /// <summary>The unit's brain on fixture units: whom it engages, walking on, toggling, death and revival.</summary>
+[Collection(AllocationCollection.Name)]
 public class AutoAttackTests : StageTest
 {
     const string Fighter = "Fighter";

@@ -5,6 +5,7 @@ using Ragbox.Game.Tests.Support;
 
 namespace Ragbox.Game.Tests.Audio;
 
+[Collection(AllocationCollection.Name)]
 public class AudioManagerTests : GameTest
 {
     readonly AudioClip shot = AudioClip.Create("shot", new float[441], 1, 44100);

@@ -8,6 +8,7 @@ using Ragbox.Game.Tests.Support;
 
 namespace Ragbox.Game.Tests.Content;
 
+[Collection(AllocationCollection.Name)]
 public class StageScenesTests : GameTest
 {
     const int GroundMask = 1 << GameLayers.Ground;

@@ -12,6 +12,7 @@ using Ragbox.Game.Tests.Support;
 // Not "...Tests.Environment": a namespace of that name would hide System.Environment from every test namespace.
 namespace Ragbox.Game.Tests.EnvironmentClimate;
 
+[Collection(AllocationCollection.Name)]
 public class EnvironmentTests : GameTest
 {
     static readonly Vector2 Earlier = new(0.5f, 3f);

@@ -6,6 +6,7 @@ using Ragbox.Game.Tests.Support;
 namespace Ragbox.Game.Tests.Input;
 
 /// <summary>Holding a drag or a pan costs nothing per frame once under way.</summary>
+[Collection(AllocationCollection.Name)]
 public class TouchAllocationTests : TouchTest
 {
     [Theory]

@@ -7,6 +7,7 @@ using static Ragbox.Game.Tests.Materials.MeshFixture;
 
 namespace Ragbox.Game.Tests.Materials;
 
+[Collection(AllocationCollection.Name)]
 public class MeshCanBreakTests : GameTest
 {
     MeshCanBreak Started(Texture2D tex, Vector2 position = default)

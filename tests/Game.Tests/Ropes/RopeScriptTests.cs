@@ -3,10 +3,12 @@ using Ragbox.Content.Templates.Ropes;
 using Ragbox.Engine.Core;
 using Ragbox.Engine.Physics;
 using Ragbox.Game.Items;
+using Ragbox.Game.Tests.Support;
 
 namespace Ragbox.Game.Tests.Ropes;
 
 /// <summary>The chain a rope builds, the line that draws it, and how it goes away.</summary>
+[Collection(AllocationCollection.Name)]
 public class RopeScriptTests : RopeTest
 {
     [Theory]

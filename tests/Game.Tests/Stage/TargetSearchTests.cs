@@ -7,6 +7,7 @@ using Ragbox.Game.Units;
 namespace Ragbox.Game.Tests.Stage;
 
 /// <summary>The searches over bare units that are never stepped, so their teams, ids and deaths stay as set.</summary>
+[Collection(AllocationCollection.Name)]
 public class TargetSearchTests : GameTest
 {
     readonly BattleManager battle;

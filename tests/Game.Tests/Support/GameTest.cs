@@ -12,7 +12,7 @@ using Ragbox.Services.Messaging;
 
 namespace Ragbox.Game.Tests.Support;
 
-/// <summary>A fresh headless game per test, with recording services in place of the local ones.</summary>
+/// <summary>A fresh headless game per test, with in-memory settings and recording services in place of the local ones.</summary>
 public abstract class GameTest : IDisposable
 {
     protected readonly GameHost Host = new();
@@ -24,6 +24,8 @@ public abstract class GameTest : IDisposable
     protected GameTest()
     {
         errors.Watch(Host);
+        // Games run side by side: none may share the settings file of the test data folder.
+        Settings.Use(SettingsStore.InMemory());
         AnalyticsService.Current = Analytics;
         MessagingService.Current = Messaging;
         AttributionService.Current = Attribution;

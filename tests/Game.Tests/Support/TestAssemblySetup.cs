@@ -1,8 +1,6 @@
 using System.Runtime.CompilerServices;
 using Ragbox.Engine.Core;
 
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
-
 namespace Ragbox.Game.Tests.Support;
 
 static class TestAssemblySetup

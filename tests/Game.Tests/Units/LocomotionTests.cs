@@ -10,6 +10,7 @@ using Ragbox.Game.Units;
 namespace Ragbox.Game.Tests.Units;
 
 /// <summary>Balance, arm turning, the arm animation layers and the keyboard controller.</summary>
+[Collection(AllocationCollection.Name)]
 public class LocomotionTests : StageTest
 {
     [Theory]

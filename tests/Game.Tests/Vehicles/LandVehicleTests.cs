@@ -2,10 +2,12 @@ using System.Numerics;
 using Ragbox.Engine.Core;
 using Ragbox.Engine.Physics;
 using Ragbox.Game.Vehicles;
+using Ragbox.Game.Tests.Support;
 
 namespace Ragbox.Game.Tests.Vehicles;
 
 /// <summary>The real vehicles on a flat stage: drive requests turn the wheels and carry the vehicle along.</summary>
+[Collection(AllocationCollection.Name)]
 public class LandVehicleTests : VehicleStageTest
 {
     DrivingController SpawnVehicle(string codeName, float x = 0f)

@@ -53,12 +53,16 @@ public static class ScreenIcons
 
     static Sprite Get(string name, Action<PixelCanvas> draw)
     {
-        if (cache.TryGetValue(name, out var sprite)) return sprite;
-        var canvas = new PixelCanvas(S, S);
-        draw(canvas);
-        sprite = IconMaker.FromCanvas(name, canvas.Finish());
-        cache[name] = sprite;
-        return sprite;
+        // Games on other threads (tests side by side) share the icons.
+        lock (cache)
+        {
+            if (cache.TryGetValue(name, out var sprite)) return sprite;
+            var canvas = new PixelCanvas(S, S);
+            draw(canvas);
+            sprite = IconMaker.FromCanvas(name, canvas.Finish());
+            cache[name] = sprite;
+            return sprite;
+        }
     }
 
     static Vector2 P(float x, float y) => new(x, y);

@@ -20,7 +20,8 @@ public class AdsManager : Script
     const int MaxRetryExponent = 6;
     static readonly TimeSpan AppOpenAdLifetime = TimeSpan.FromHours(4);
 
-    static AdsManager? instance;
+    static readonly PerGame<AdsManager> instanceSlot = new();
+    static ref AdsManager? instance => ref instanceSlot.Value;
 
     public static AdsManager? Instance => instance;
 
@@ -46,8 +47,6 @@ public class AdsManager : Script
     IMediationSdk? sdk;
     IAppOpenAd? appOpenAd;
     DateTime _expireTime;
-
-    internal static void ResetStatics() => instance = null;
 
     IMediationSdk Sdk => sdk ??= MediationService.Current;
 

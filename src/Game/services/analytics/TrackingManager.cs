@@ -18,7 +18,8 @@ public class TrackingManager : Script
     const string AdImpression = "ad_impression";
     const string LastLevel = "last_level";
 
-    static TrackingManager? instance;
+    static readonly PerGame<TrackingManager> instanceSlot = new();
+    static ref TrackingManager? instance => ref instanceSlot.Value;
 
     public static TrackingManager? Instance => instance;
 
@@ -30,8 +31,6 @@ public class TrackingManager : Script
     IMessagingService? messaging;
 
     static IAnalyticsService Analytics => AnalyticsService.Current;
-
-    internal static void ResetStatics() => instance = null;
 
     protected override void Awake()
     {

@@ -22,9 +22,8 @@ public class RemoteConfig : Script
         ["config_test_bool"] = false,
     };
 
-    public static IRemoteConfigService? Instance;
-
-    internal static void ResetStatics() => Instance = null;
+    static readonly PerGame<IRemoteConfigService> instanceSlot = new();
+    public static ref IRemoteConfigService? Instance => ref instanceSlot.Value;
 
     protected override void Awake()
     {

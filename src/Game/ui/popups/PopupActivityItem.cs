@@ -14,7 +14,8 @@ public class PopupActivityItem : ActivityPopupBase
     public const string TemplateName = "PopupActivityItem";
     const string Category = "Item";
 
-    static PopupActivityItem? instance;
+    static readonly PerGame<PopupActivityItem> instanceSlot = new();
+    static ref PopupActivityItem? instance => ref instanceSlot.Value;
 
     public ActivityItem? target;
     public Text? text;
@@ -33,8 +34,6 @@ public class PopupActivityItem : ActivityPopupBase
     public static PopupActivityItem? Instance => instance;
 
     public ActivityItem? Target => target;
-
-    internal static void ResetStatics() => instance = null;
 
     public static PopupActivityItem? Create(ActivityItem target)
     {

@@ -13,7 +13,8 @@ public class PopupActivityMachine : ActivityPopupBase
     public const string TemplateName = "PopupActivityMachine";
     const string Category = "Machine";
 
-    static PopupActivityMachine? instance;
+    static readonly PerGame<PopupActivityMachine> instanceSlot = new();
+    static ref PopupActivityMachine? instance => ref instanceSlot.Value;
 
     public MachineController? target;
     public Text? text;
@@ -26,8 +27,6 @@ public class PopupActivityMachine : ActivityPopupBase
     public static PopupActivityMachine? Instance => instance;
 
     public MachineController? Target => target;
-
-    internal static void ResetStatics() => instance = null;
 
     public static PopupActivityMachine? Create(MachineController target)
     {

@@ -15,7 +15,8 @@ public class PopupActivityObject : ActivityPopupBase
     public const string TemplateName = "PopupActivityObject";
     const string Category = "Object";
 
-    static PopupActivityObject? instance;
+    static readonly PerGame<PopupActivityObject> instanceSlot = new();
+    static ref PopupActivityObject? instance => ref instanceSlot.Value;
 
     public ActivityObject? target;
     public Text? text;
@@ -30,8 +31,6 @@ public class PopupActivityObject : ActivityPopupBase
     public static PopupActivityObject? Instance => instance;
 
     public ActivityObject? Target => target;
-
-    internal static void ResetStatics() => instance = null;
 
     public static PopupActivityObject? Create(ActivityObject target)
     {

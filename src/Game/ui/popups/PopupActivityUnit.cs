@@ -18,7 +18,8 @@ public class PopupActivityUnit : ActivityPopupBase
     public const string TemplateName = "PopupActivityUnit";
     const string Category = "Unit";
 
-    static PopupActivityUnit? instance;
+    static readonly PerGame<PopupActivityUnit> instanceSlot = new();
+    static ref PopupActivityUnit? instance => ref instanceSlot.Value;
 
     public ActivityUnit? target;
     public Text? text;
@@ -34,8 +35,6 @@ public class PopupActivityUnit : ActivityPopupBase
     public static PopupActivityUnit? Instance => instance;
 
     public ActivityUnit? Target => target;
-
-    internal static void ResetStatics() => instance = null;
 
     public static PopupActivityUnit? Create(ActivityUnit target)
     {

@@ -16,7 +16,8 @@ public class PopupAvtivityDriving : ActivityPopupBase
     public const string TemplateName = "PopupAvtivityDriving";
     const string Category = "Driving";
 
-    static PopupAvtivityDriving? instance;
+    static readonly PerGame<PopupAvtivityDriving> instanceSlot = new();
+    static ref PopupAvtivityDriving? instance => ref instanceSlot.Value;
 
     public ActivityDriving? activityDriving;
     public Text? Header;
@@ -34,8 +35,6 @@ public class PopupAvtivityDriving : ActivityPopupBase
     public static PopupAvtivityDriving? Instance => instance;
 
     public ActivityDriving? ActivityDriving => activityDriving;
-
-    internal static void ResetStatics() => instance = null;
 
     public static PopupAvtivityDriving? Create(ActivityDriving target)
     {

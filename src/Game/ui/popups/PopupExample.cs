@@ -1,3 +1,5 @@
+using Ragbox.Engine.Core;
+
 namespace Ragbox.Game.UI.Popups;
 
 /// <summary>A sample popup to start new ones from; it only shows and closes.</summary>
@@ -5,11 +7,10 @@ public class PopupExample : PopupBase
 {
     public const string TemplateName = "PopupExample";
 
-    static PopupExample? instance;
+    static readonly PerGame<PopupExample> instanceSlot = new();
+    static ref PopupExample? instance => ref instanceSlot.Value;
 
     public static PopupExample? Instance => instance;
-
-    internal static void ResetStatics() => instance = null;
 
     public static PopupExample? Create() => Replace(ref instance, TemplateName);
 }

@@ -27,7 +27,8 @@ public class PopupLoading : PopupBase
     const float HopDistance = 1.8f;
     const float HopSeconds = 2f;
 
-    static PopupLoading? instance;
+    static readonly PerGame<PopupLoading> instanceSlot = new();
+    static ref PopupLoading? instance => ref instanceSlot.Value;
 
     public Transform? Icon;
     public Text? text;
@@ -37,8 +38,6 @@ public class PopupLoading : PopupBase
     bool waitingForAd;
 
     public static PopupLoading? Instance => instance;
-
-    internal static void ResetStatics() => instance = null;
 
     public static PopupLoading? Create()
     {

@@ -19,7 +19,8 @@ public class PopupManager : Script
 
     public static readonly Vector3 POPUP_DEFAULT_POSITION = Vector3.Zero;
 
-    static PopupManager? instance;
+    static readonly PerGame<PopupManager> instanceSlot = new();
+    static ref PopupManager? instance => ref instanceSlot.Value;
 
     /// <summary>The popups shown now, in the order in which they were shown.</summary>
     public readonly List<PopupBase> activePopups = new();
@@ -47,8 +48,6 @@ public class PopupManager : Script
 
     /// <summary>The registered manager, without looking for or making one.</summary>
     public static PopupManager? Registered => instance.Exists() ? instance : null;
-
-    internal static void ResetStatics() => instance = null;
 
     protected override void Awake()
     {

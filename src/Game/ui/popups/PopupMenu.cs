@@ -15,7 +15,8 @@ public class PopupMenu : PopupBase
 {
     public const string TemplateName = "PopupMenu";
 
-    static PopupMenu? instance;
+    static readonly PerGame<PopupMenu> instanceSlot = new();
+    static ref PopupMenu? instance => ref instanceSlot.Value;
 
     /// <summary>Marker that slides beside the pressed menu button.</summary>
     public Transform? targetButton;
@@ -38,8 +39,6 @@ public class PopupMenu : PopupBase
     public Button? NotiUpdate;
 
     public static PopupMenu? Instance => instance;
-
-    internal static void ResetStatics() => instance = null;
 
     public static PopupMenu? Create()
     {

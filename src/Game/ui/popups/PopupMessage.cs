@@ -11,15 +11,14 @@ public class PopupMessage : PopupBase
     /// <summary>How long a replaced message lingers before it goes back.</summary>
     public const float ReleaseDelay = 0.2f;
 
-    static PopupMessage? instance;
+    static readonly PerGame<PopupMessage> instanceSlot = new();
+    static ref PopupMessage? instance => ref instanceSlot.Value;
 
     public Text? Caption;
     /// <summary>Seconds shown when the caller gives no delay.</summary>
     public float DelayNormal = 2f;
 
     public static PopupMessage? Instance => instance;
-
-    internal static void ResetStatics() => instance = null;
 
     public static PopupMessage? Create(string value, Color32 colour, float Delay)
     {

@@ -1,3 +1,5 @@
+using Ragbox.Engine.Core;
+
 namespace Ragbox.Game.UI.Popups;
 
 /// <summary>The update notice; it only shows and closes.</summary>
@@ -5,11 +7,10 @@ public class PopupNotiUpdateVersion : PopupBase
 {
     public const string TemplateName = "PopupUpdateVersion";
 
-    static PopupNotiUpdateVersion? instance;
+    static readonly PerGame<PopupNotiUpdateVersion> instanceSlot = new();
+    static ref PopupNotiUpdateVersion? instance => ref instanceSlot.Value;
 
     public static PopupNotiUpdateVersion? Instance => instance;
-
-    internal static void ResetStatics() => instance = null;
 
     public static PopupNotiUpdateVersion? Create() => Replace(ref instance, TemplateName);
 }

@@ -12,7 +12,8 @@ public class PopupPause : PopupBase
     public const string TemplateName = "PopupPause";
     const float DimAlpha = 0.65f;
 
-    static PopupPause? instance;
+    static readonly PerGame<PopupPause> instanceSlot = new();
+    static ref PopupPause? instance => ref instanceSlot.Value;
 
     public Transform? HeaderPivot;
     public Transform? BgPivot;
@@ -23,8 +24,6 @@ public class PopupPause : PopupBase
     public float Duration = 0.25f;
 
     public static PopupPause? Instance => instance;
-
-    internal static void ResetStatics() => instance = null;
 
     public static PopupPause? Create()
     {

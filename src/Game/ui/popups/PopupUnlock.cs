@@ -14,7 +14,8 @@ public class PopupUnlock : PopupBase
 {
     public const string TemplateName = "PopupUnlockAds";
 
-    static PopupUnlock? instance;
+    static readonly PerGame<PopupUnlock> instanceSlot = new();
+    static ref PopupUnlock? instance => ref instanceSlot.Value;
 
     /// <summary>The locked entry; the catalogue shares it, so unlocking it unlocks the entry at once.</summary>
     public DataSpawn? dataSpawn;
@@ -22,8 +23,6 @@ public class PopupUnlock : PopupBase
     AdsManager? rewardSource;
 
     public static PopupUnlock? Instance => instance;
-
-    internal static void ResetStatics() => instance = null;
 
     public static PopupUnlock? Create(DataSpawn dataSpawn)
     {

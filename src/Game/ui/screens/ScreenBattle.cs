@@ -1,3 +1,4 @@
+using Ragbox.Engine.Core;
 using Ragbox.Engine.Rendering;
 using Ragbox.Engine.UI;
 using Ragbox.Game.Shell;
@@ -7,7 +8,8 @@ namespace Ragbox.Game.UI.Screens;
 /// <summary>The battle screen beside the main one; the sandbox only uses its resource labels.</summary>
 public class ScreenBattle : ScreenBase
 {
-    static ScreenBattle? instance;
+    static readonly PerGame<ScreenBattle> instanceSlot = new();
+    static ref ScreenBattle? instance => ref instanceSlot.Value;
 
     public List<Sprite> UIAtlas = new();
     public Text? coinText;
@@ -15,8 +17,6 @@ public class ScreenBattle : ScreenBase
     public Text? gemText;
 
     public static ScreenBattle? Instance => instance;
-
-    internal static void ResetStatics() => instance = null;
 
     protected override void Awake() => instance = this;
 

@@ -23,7 +23,8 @@ public class ScreenMain : ScreenBase
     const float ArrowHidden = 90f;
     const float ArrowShown = -90f;
 
-    public static ScreenMain? Instance { get; private set; }
+    static readonly PerGame<ScreenMain> instanceSlot = new();
+    public static ScreenMain? Instance { get => instanceSlot.Value; private set => instanceSlot.Value = value; }
 
     public bool isLoadingBegin;
     public bool _isDeckLocked;
@@ -91,8 +92,6 @@ public class ScreenMain : ScreenBase
     public DataSpawn? CurrentDataSpawn => currentDataSpawn;
 
     bool IsListShown => ScrollItem.Exists() && ScrollItem!.GameObject.ActiveSelf;
-
-    internal static void ResetStatics() => Instance = null;
 
     protected override void Awake()
     {

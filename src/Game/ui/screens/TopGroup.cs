@@ -9,7 +9,8 @@ namespace Ragbox.Game.UI.Screens;
 /// <summary>The header strip of the main screen; only the coin counter is driven by code.</summary>
 public class TopGroup : Script
 {
-    public static TopGroup? instance;
+    static readonly PerGame<TopGroup> instanceSlot = new();
+    public static ref TopGroup? instance => ref instanceSlot.Value;
 
     public Text? gidText;
     public Text? levelUser;
@@ -17,8 +18,6 @@ public class TopGroup : Script
     public Slider? levelUserSlider;
     public Text? GoldText;
     public Image? GoldIcon;
-
-    internal static void ResetStatics() => instance = null;
 
     public void Create() => instance = this;
 

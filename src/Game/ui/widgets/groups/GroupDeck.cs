@@ -6,7 +6,8 @@ namespace Ragbox.Game.UI.Widgets.Groups;
 /// <summary>The deck tab with its two scroll lists.</summary>
 public class GroupDeck : GroupBase
 {
-    static GroupDeck? instance;
+    static readonly PerGame<GroupDeck> instanceSlot = new();
+    static ref GroupDeck? instance => ref instanceSlot.Value;
 
     public ScrollRect? ScrollSlime;
     public ScrollRect? ScrollTool;
@@ -22,8 +23,6 @@ public class GroupDeck : GroupBase
             return instance;
         }
     }
-
-    internal static void ResetStatics() => instance = null;
 
     protected override void Awake()
     {
