@@ -66,7 +66,7 @@ public class CatalogueTests : ScreenMainTest
     {
         Assert.Equal(TabType.UNIT, Screen.CurrentTab);
         Assert.Equal("StrawberryMan", Screen.CurrentDataSpawn!.CodeName);
-        Assert.False(IsTinted(Entry("StrawberryMan")), "the first choice is not highlighted");
+        Assert.True(IsTinted(Entry("StrawberryMan")), "the first choice shows as chosen");
         var utility = Screen.ParentUtility!.GameObject.GetComponentsInChildren<DataTap>().Select(t => t.Data!.CodeName);
         Assert.Equal(new[] { "BlackHole", "Meteor", "Airstrike", "Fireball" }, utility);
         Assert.False(Screen.Name_Data!.GameObject.ActiveSelf);

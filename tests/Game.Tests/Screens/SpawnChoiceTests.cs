@@ -40,17 +40,23 @@ public class SpawnChoiceTests : ScreenMainTest
     }
 
     [Theory]
-    [InlineData("POWER", "Meteor", false, true)]
-    [InlineData("ROPE", "Rope", true, false)]
-    public void Utility_entries_make_rope_or_power_choices(string utility, string codeName, bool rope, bool power)
+    [InlineData("POWER", "Meteor", false, true, "UNIT")]
+    [InlineData("ROPE", "Rope", true, false, "UNIT")]
+    [InlineData("POWER", "Fireball", false, true, "MELEE")]
+    [InlineData("ROPE", "Rope", true, false, "MACHINE")]
+    public void Utility_entries_make_rope_or_power_choices_of_their_own_kind_whatever_tab_is_open(
+        string utility, string codeName, bool rope, bool power, string openTab)
     {
+        Screen.OpenList(openTab);
         Screen.SelecetedUtility(utility);
         Host.Step();
         var entry = Screen.ParentUtility!.GameObject.GetComponentsInChildren<DataTap>().Single(t => t.Data!.CodeName == codeName);
 
         entry.OnClick();
 
-        Assert.Equal(TabType.UNIT, entry.Data!.Type);
+        Assert.Equal(Enum.Parse<TabType>(utility), entry.Data!.Type);
+        Assert.True(IsTinted(entry));
+        Assert.Single(Screen.dataTaps.Concat(Screen.ParentUtility.GameObject.GetComponentsInChildren<DataTap>()).Where(IsTinted).Distinct());
         Assert.Equal(rope, Screen.IsRopeData());
         Assert.Equal(power, Screen.IsPowerData());
     }

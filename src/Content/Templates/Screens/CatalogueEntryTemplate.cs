@@ -26,7 +26,11 @@ public static class CatalogueEntryTemplate
         button.TargetGraphic = tap.BackGround;
         button.OnClick.AddListener(tap.OnClick);
 
-        tap.Icon = Ui.Image(Ui.Stretch("Icon", root.Transform, 6, 6, 6, 6), null, Color.White, raycastTarget: false);
+        // The icon art faces right, and the entry turns its icon to 0° for a left facing and 180° for a right one:
+        // a holder turned half a turn makes both read the way the spawn will face.
+        var facing = Ui.Stretch("Facing", root.Transform, 6, 6, 6, 6);
+        facing.Transform.LocalEulerAngles = new Vector3(0f, 180f, 0f);
+        tap.Icon = Ui.Image(Ui.Stretch("Icon", facing.Transform, 0, 0, 0, 0), null, Color.White, raycastTarget: false);
         tap.Icon.PreserveAspect = true;
 
         var star = Ui.Rect("New", root.Transform, new Vector2(1f, 1f), new Vector2(4f, 4f), new Vector2(30f, 30f));

@@ -33,6 +33,8 @@ public class DataTap : Script
         UnSelection();
         if (newIcon.Exists()) newIcon!.SetActive(isNew);
         UpdateLockIcon();
+        // A cell back from the pool still wears its last facing; every cell shows the current one.
+        SetDirection(_isLeft);
     }
 
     /// <summary>Stores the facing and mirrors the icon about the vertical axis when it faces right.</summary>

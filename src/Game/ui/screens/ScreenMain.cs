@@ -86,6 +86,8 @@ public class ScreenMain : ScreenBase
     readonly IInAppUpdateService appUpdateManager = InAppUpdateService.Current;
     IInAppReviewService? reviewManager;
     readonly Dictionary<string, string> blockTitles = new(StringComparer.Ordinal);
+    // The utility panel's entries: they stay on screen across tab changes, which empty dataTaps.
+    readonly List<DataTap> utilityTaps = new();
 
     public TabType CurrentTab => currentTab;
 
@@ -125,8 +127,48 @@ public class ScreenMain : ScreenBase
     void FirstCreateListUnit()
     {
         OpenList(nameof(TabType.UNIT));
-        if (dataTaps.Count > 0) SetDataSpawn(dataTaps[0].Data);
         SelecetedUtility(nameof(TabType.POWER));
+        KeepOrChooseFirst();
+    }
+
+    // The screen outlives the stages: coming back keeps a choice the catalogue still offers (taking over the record
+    // of its new entry) and otherwise starts from the first entry; either way the highlight shows it.
+    void KeepOrChooseFirst()
+    {
+        var kept = currentDataSpawn == null ? null : EntryFor(currentDataSpawn.CodeName);
+        if (kept != null) currentDataSpawn = kept.Data;
+        else if (dataTaps.Count > 0 && dataTaps[0].Exists()) currentDataSpawn = dataTaps[0].Data;
+        else currentDataSpawn = null;
+        ShowChoice();
+    }
+
+    DataTap? EntryFor(string codeName)
+    {
+        for (int i = 0; i < dataTaps.Count; i++)
+        {
+            var tap = dataTaps[i];
+            if (tap.Exists() && tap.Data != null && string.Equals(tap.Data.CodeName, codeName, StringComparison.Ordinal)) return tap;
+        }
+        return null;
+    }
+
+    // Exactly the entries of the current choice are tinted, also when a tab change rebuilt them.
+    void ShowChoice()
+    {
+        ShowChoice(dataTaps);
+        ShowChoice(utilityTaps);
+    }
+
+    void ShowChoice(List<DataTap> taps)
+    {
+        for (int i = 0; i < taps.Count; i++)
+        {
+            var tap = taps[i];
+            if (!tap.Exists()) continue;
+            if (currentDataSpawn != null && tap.Data != null
+                && string.Equals(tap.Data.CodeName, currentDataSpawn.CodeName, StringComparison.Ordinal)) tap.Selection();
+            else tap.UnSelection();
+        }
     }
 
     protected override void Update()
@@ -141,18 +183,12 @@ public class ScreenMain : ScreenBase
     /// <summary>Makes <paramref name="data"/> the choice; picking the chosen entry again clears the choice.</summary>
     public void SetDataSpawn(DataSpawn? data)
     {
-        if (data == null)
-        {
+        if (data == null) currentDataSpawn = null;
+        else if (currentDataSpawn != null && string.Equals(currentDataSpawn.CodeName, data.CodeName, StringComparison.Ordinal))
             currentDataSpawn = null;
-            return;
-        }
-        if (currentDataSpawn != null && string.Equals(currentDataSpawn.CodeName, data.CodeName, StringComparison.Ordinal))
-        {
-            currentDataSpawn = null;
-            ClearSelection();
-            return;
-        }
-        currentDataSpawn = data;
+        else currentDataSpawn = data;
+        // Whoever changes the choice (an entry, the stage touch, the tutorial, the unlock), the highlight follows it.
+        ShowChoice();
     }
 
     public bool IsRopeData() => currentDataSpawn != null && ContainsOrdinal(RopeConfig, currentDataSpawn.CodeName);
@@ -168,8 +204,14 @@ public class ScreenMain : ScreenBase
 
     public void ClearSelection()
     {
-        for (int i = 0; i < dataTaps.Count; i++)
-            if (dataTaps[i].Exists()) dataTaps[i].UnSelection();
+        UnSelectAll(dataTaps);
+        UnSelectAll(utilityTaps);
+    }
+
+    static void UnSelectAll(List<DataTap> taps)
+    {
+        for (int i = 0; i < taps.Count; i++)
+            if (taps[i].Exists()) taps[i].UnSelection();
     }
 
     public void ShowNameDataTap(string codename)
@@ -186,13 +228,14 @@ public class ScreenMain : ScreenBase
     {
         var tab = tabType.ToEnum<TabType>();
         if (tab == currentTab && IsListShown) return;
-        if (!IsListShown) UpdateHideList();
+        if (!IsListShown) ShowListWithButtons();
         dataTaps.Clear();
         ClearPopup();
         currentTab = tab;
         if (ScrollItem.Exists()) ScrollItem!.NormalizedPosition = new Vector2(0f, 1f);
         if (parentListObj.Exists()) parentListObj!.DestroyAllChildWithPool();
         AddGroups(tab);
+        ShowChoice();
     }
 
     // Each tab's blocks in order: title, entries and the kind they are placed as. Materials, clothes and machines
@@ -219,6 +262,14 @@ public class ScreenMain : ScreenBase
         (TabType.MACHINE, "Lights", s => s.Lights, TabType.DRIVING),
         (TabType.SYRINGE, "Syringes", s => s.Syringes, TabType.SYRINGE),
     ];
+
+    // The list never comes back without its tab column and the utility buttons that the arrow hid with it.
+    void ShowListWithButtons()
+    {
+        UpdateHideList();
+        UpdateStateListObjs();
+        TapStateButtonUtility();
+    }
 
     void AddGroups(TabType tab)
     {
@@ -257,6 +308,7 @@ public class ScreenMain : ScreenBase
         var tap = entry?.GetComponent<DataTap>();
         if (tap == null) return;
         dataTaps.Add(tap);
+        if (parent == ParentUtility) utilityTaps.Add(tap);
         tap.Create(codeName, isLeft, tabType, LockAds.Contains(codeName), newItem.Contains(codeName));
     }
 
@@ -264,16 +316,31 @@ public class ScreenMain : ScreenBase
     public void SelecetedUtility(string tab)
     {
         if (ScrollUtility.Exists()) ScrollUtility!.NormalizedPosition = new Vector2(0f, 1f);
-        if (ParentUtility.Exists()) ParentUtility!.DestroyAllChildWithPool();
-        var list = tab.ToEnum<TabType>() switch
+        if (ParentUtility.Exists())
+        {
+            ForgetEntriesUnder(ParentUtility!);
+            ParentUtility!.DestroyAllChildWithPool();
+        }
+        var kind = tab.ToEnum<TabType>();
+        var list = kind switch
         {
             TabType.POWER => PowerConfig,
             TabType.ROPE => RopeConfig,
             _ => null,
         };
         if (list == null) return;
+        // Powers and ropes are spawned as what they are, whichever tab is open.
         for (int i = 0; i < list.Count; i++)
-            AddIconItemInList(list[i], currentTab, IsLeft, 0, ParentUtility);
+            AddIconItemInList(list[i], kind, IsLeft, 0, ParentUtility);
+        ShowChoice();
+    }
+
+    // Entries going back to their pool leave the lists, so a reused cell is never listed twice.
+    void ForgetEntriesUnder(Transform parent)
+    {
+        for (int i = dataTaps.Count - 1; i >= 0; i--)
+            if (!dataTaps[i].Exists() || dataTaps[i].Transform.Parent == parent) dataTaps.RemoveAt(i);
+        utilityTaps.Clear();
     }
 
     // List visibility.
@@ -343,8 +410,14 @@ public class ScreenMain : ScreenBase
     public void RotateObj()
     {
         IsLeft = !IsLeft;
-        for (int i = 0; i < dataTaps.Count; i++)
-            if (dataTaps[i].Exists()) dataTaps[i].SetDirection(IsLeft);
+        Face(dataTaps);
+        Face(utilityTaps);
+    }
+
+    void Face(List<DataTap> taps)
+    {
+        for (int i = 0; i < taps.Count; i++)
+            if (taps[i].Exists()) taps[i].SetDirection(IsLeft);
     }
 
     public void TimeSlow() => Time.TimeScale = Time.TimeScale == 1f ? 0.2f : 1f;
