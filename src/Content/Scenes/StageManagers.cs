@@ -27,6 +27,9 @@ public static class StageManagers
     public static readonly int DragLayers = Mask(GameLayers.Body, GameLayers.Weapon, GameLayers.Item, GameLayers.WeaponBlocked,
         GameLayers.Material, GameLayers.Vehicle, GameLayers.Machine, GameLayers.Rope);
 
+    /// <summary>Where an item let go of on a unit is taken: its hands (on the forearms), arms and torso; not its legs or head.</summary>
+    public static readonly string[] HoldingParts = { "LowerArmL", "LowerArmR", "UpperArmL", "UpperArmR", "UpperBody", "LowerBody" };
+
     public static void Add(Transform managers, Camera camera, Vector2 gravity)
     {
         var env = new GameObject(nameof(EnvironmentManager), managers);
@@ -49,6 +52,7 @@ public static class StageManagers
         // About one unit of zoom per hundred pixels of pinch at the reference resolution.
         touch.VanTocZoomCam = 0.01f;
         touch.VanTocZoomWheel = 1f;
+        touch.dropPickUpParts = new List<string>(HoldingParts);
         go.SetActive(true);
     }
 

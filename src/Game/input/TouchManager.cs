@@ -58,9 +58,17 @@ public class TouchManager : Script
     public Vector3 PivotRangeCam;
     public float minXRange, maxXRange, minYRange, maxYRange;
     public Vector3 touchStart;
+    /// <summary>
+    /// Code names of the body parts (hands, arms, torso) that take an item dropped on them: releasing a dragged
+    /// item over one makes its living unit pick the item up.
+    /// </summary>
+    public List<string> dropPickUpParts = new();
 
     // Where the finger went down, in screen pixels: a tap is a touch that ends where it began.
     Vector2 touchStartScreen;
+    // The unit a dragged item was let go over; it takes the item once the drag has ended.
+    ActivityUnit? dropHolder;
+    readonly Collider2D[] dropHits = new Collider2D[16];
 
     /// <summary>The newest touch controller; set at creation.</summary>
     public static TouchManager? Instance => instance;
@@ -125,7 +133,11 @@ public class TouchManager : Script
         if (EngineInput.GetMouseButtonUp(0))
         {
             if (IsRopping) EndRope(cam);
-            if (curTarget != null) IsEndDrag = true;
+            if (curTarget != null)
+            {
+                IsEndDrag = true;
+                dropHolder = HolderUnder(cam.ScreenToWorldPoint(PointerPosition()));
+            }
         }
     }
 
@@ -136,8 +148,11 @@ public class TouchManager : Script
         if (main.Exists() && (main.IsRopeData() || main.IsPowerData())) return;
         if (IsEndDrag)
         {
+            var dropped = curTarget;
+            var holder = dropHolder;
             EndDrag();
             IsEndDrag = false;
+            if (holder != null) GiveDropped(holder, dropped);
             return;
         }
         var cam = camBattle;
@@ -196,11 +211,56 @@ public class TouchManager : Script
     void EndDrag()
     {
         curTarget = null;
+        dropHolder = null;
         var drag = curDrag;
         curDrag = null;
         if (drag == null) return;
         if (drag.isDestroy && drag.targetJoint.Exists()) Destroy(drag.targetJoint);
         if (drag.activityUnit.Exists()) drag.activityUnit.OnDrag(false);
+    }
+
+    // The living unit whose hand, arm or torso lies under the released item, when the dragged body is an item.
+    ActivityUnit? HolderUnder(Vector3 world)
+    {
+        var dragged = curTarget;
+        var battle = BattleManager.Instance;
+        if (dropPickUpParts.Count == 0 || !dragged.Exists() || !battle.Exists()) return null;
+        if (dragged.Transform.HighParent().GetComponent<ItemController>() == null) return null;
+        var at = new Vector2(world.X, world.Y);
+        // What lies right under the finger decides (a head next to the torso is not the torso); only when no living
+        // part is there does a small circle around it count, so thin forearms are easy to hit.
+        var filter = new ContactFilter2D();
+        filter.SetLayerMask(layerDrag);
+        var holder = HolderAmong(battle, Physics2D.OverlapPoint(at, filter, dropHits), out bool overPart);
+        if (holder == null && !overPart)
+            holder = HolderAmong(battle, Physics2D.OverlapCircleNonAlloc(at, GrabRadius, dropHits, layerDrag), out _);
+        return holder;
+    }
+
+    ActivityUnit? HolderAmong(BattleManager battle, int count, out bool overPart)
+    {
+        overPart = false;
+        ActivityUnit? holder = null;
+        for (int i = 0; i < count && holder == null; i++)
+        {
+            var part = dropHits[i].GetComponentInParent<BodyParts>();
+            // The body-part search skips dead units.
+            if (part == null || part.isBrokenBodyPart || battle.SearchBodyParts(part.BodyPartsID, true) == null) continue;
+            overPart = true;
+            if (!dropPickUpParts.Contains(part.Codename) || !part.MainBody.Exists()) continue;
+            holder = part.MainBody!.GetComponent<ActivityUnit>();
+        }
+        Array.Clear(dropHits, 0, count);
+        return holder;
+    }
+
+    // The normal pick-up: only a free registered item that is not a bomb, into the hand its kind asks for.
+    static void GiveDropped(ActivityUnit holder, Rigidbody2D? dropped)
+    {
+        var battle = BattleManager.Instance;
+        if (!holder.Exists() || !dropped.Exists() || !battle.Exists()) return;
+        var item = battle.GetItem(dropped.Transform.HighParent().GameObject.MainID(), true, ItemSearchType.Void);
+        if (item != null) holder.PickupItem(item);
     }
 
     static void OpenUnitPopup(ActivityUnit brain)
@@ -443,7 +503,7 @@ public class TouchManager : Script
     {
         float previous = ((a.Position - a.DeltaPosition) - (b.Position - b.DeltaPosition)).Length();
         float current = (a.Position - b.Position).Length();
-        Zoom((previous - current) * VanTocZoomCam);
+        Zoom((previous - current) * VanTocZoomCam, (a.Position + b.Position) / 2f);
     }
 
     void WheelZoom()
@@ -453,16 +513,21 @@ public class TouchManager : Script
         // Over the catalogue the wheel scrolls the list instead.
         var gui = GUIManager.Instance;
         if (gui.Exists() && gui.IsPointerOverGameObject()) return;
-        Zoom(-wheel * VanTocZoomWheel);
+        Zoom(-wheel * VanTocZoomWheel, EngineInput.MousePosition);
     }
 
-    void Zoom(float change)
+    // Zooms about a screen point: the world point under it stays there, within the camera's bounds.
+    void Zoom(float change, Vector2 about)
     {
         var cam = camBattle!;
+        var before = cam.ScreenToWorldPoint(about);
         float size = cam.OrthographicSize + change;
         size = MathF.Max(size, LockSizeCam.X);
         size = MathF.Min(size, LockSizeCam.Y);
         cam.OrthographicSize = size;
+        var after = cam.ScreenToWorldPoint(about);
+        var t = cam.Transform;
+        t.Position = ClampCamera(t.Position + new Vector3(before.X - after.X, before.Y - after.Y, 0f));
     }
 
     /// <summary>

@@ -79,6 +79,34 @@ public class CameraTests : TouchTest
         Assert.Equal(expected, Cam.OrthographicSize, 3);
     }
 
+    [Theory]
+    [InlineData("wheel", 2f)]
+    [InlineData("wheel", -2f)]
+    [InlineData("pinch", 150f)]
+    [InlineData("pinch", -150f)]
+    public void Zooming_keeps_the_point_under_the_pointer_in_place(string kind, float amount)
+    {
+        BuildTouchStage();
+        Touch.VanTocZoomCam = 0.02f;
+        // Off the view's centre: the pointer, or the middle between two fingers.
+        var pointer = new Vector2(900f, 480f);
+        var pivot = kind == "wheel" ? pointer : new Vector2(640f, 360f) + new Vector2(0f, 100f);
+        var before = Cam.ScreenToWorldPoint(pivot);
+
+        if (kind == "wheel")
+        {
+            Host.Input.MouseMove(pointer);
+            Host.Input.Scroll(amount);
+        }
+        else Spread(amount, centreY: pivot.Y);
+        Host.Step();
+
+        Assert.NotEqual(5f, Cam.OrthographicSize);
+        var after = Cam.ScreenToWorldPoint(pivot);
+        Assert.Equal(before.X, after.X, 2);
+        Assert.Equal(before.Y, after.Y, 2);
+    }
+
     [Fact]
     public void The_wheel_over_the_interface_leaves_the_zoom_alone()
     {
@@ -94,10 +122,10 @@ public class CameraTests : TouchTest
     }
 
     /// <summary>Two fingers on empty stage moving apart by <paramref name="pixels"/> (negative: together).</summary>
-    void Spread(float pixels)
+    void Spread(float pixels, float centreY = 360f)
     {
-        var a = new Vector2(400f, 360f);
-        var b = new Vector2(880f, 360f);
+        var a = new Vector2(400f, centreY);
+        var b = new Vector2(880f, centreY);
         Host.Input.PointerDown(a);
         Host.Input.TouchDown(1, b);
         Host.Step();
