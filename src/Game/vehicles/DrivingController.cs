@@ -1,6 +1,7 @@
 using Ragbox.Engine.Core;
 using Ragbox.Engine.Physics;
 using Ragbox.Game.Pools;
+using Ragbox.Game.Stage;
 
 namespace Ragbox.Game.Vehicles;
 
@@ -52,6 +53,15 @@ public class DrivingController : Script
     protected override void Update()
     {
         if (IsActive) OnActive.Invoke();
+    }
+
+    // A vehicle that fell off the world's edge leaves the stage the way a unit does.
+    protected override void FixedUpdate()
+    {
+        var battle = BattleManager.Instance;
+        if (!battle.Exists() || Transform.Position.Y >= battle.KillLineY) return;
+        battle.RemoveDriving(this);
+        Destroy(GameObject);
     }
 
     /// <summary>A drive request: negative to the left, positive to the right, 0 to stop.</summary>

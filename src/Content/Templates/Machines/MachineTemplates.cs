@@ -52,6 +52,7 @@ public static class MachineTemplates
         for (int x = 0; x < 2; x++) icon.Stamp(squat, 5 + x * 60, 12);
         registry.AddEntry("SpringTable", new Template("SpringTable", root => BuildSpringTable(root, plateLook, topLook, coilLook)),
             IconMaker.FromCanvas("SpringTable", icon));
+        MechanicsTemplates.Register(registry);
     }
 
     static void BuildLamp(GameObject root, Sprite look, Sprite on, Sprite off, Sprite glow)

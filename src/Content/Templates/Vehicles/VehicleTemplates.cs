@@ -32,5 +32,6 @@ public static class VehicleTemplates
             var wheel = VehicleArt.Sprite(def.CodeName + "Wheel", VehicleArt.Wheel(def.WheelRadius));
             registry.AddEntry(def.CodeName, LandVehicleBuilder.Template(def, body, wheel), LandVehicleBuilder.Icon(def));
         }
+        AirVehicleTemplates.Register(registry);
     }
 }
