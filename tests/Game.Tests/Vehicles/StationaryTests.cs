@@ -2,11 +2,13 @@ using System.Numerics;
 using Ragbox.Content.Templates.Machines;
 using Ragbox.Engine.Core;
 using Ragbox.Engine.Physics;
+using Ragbox.Game.Tests.Support;
 using Ragbox.Game.Vehicles;
 
 namespace Ragbox.Game.Tests.Vehicles;
 
 /// <summary>The real turret: it turns to the nearest living unit within its limits and keeps firing.</summary>
+[Collection(AllocationCollection.Name)]
 public class StationaryTests : VehicleStageTest
 {
     readonly Stationary turret;
