@@ -2,6 +2,7 @@ using Ragbox.Desktop.Audio;
 using Ragbox.Desktop.Input;
 using Ragbox.Desktop.Rendering;
 using Ragbox.Engine.Core;
+using Ragbox.Engine.Rendering;
 using Raylib_cs;
 
 namespace Ragbox.Desktop.Hosting;
@@ -30,6 +31,7 @@ public sealed class DesktopHost : IDisposable
             return;
         }
         Renderer = new FrameRenderer(game.Context);
+        game.Context.GetService<FrameCapture>().Capturer = Renderer;
         UiTextMetrics.Install(Renderer.Font);
         Audio = AudioOutput.Open(audio);
     }
@@ -82,6 +84,7 @@ public sealed class DesktopHost : IDisposable
         if (disposed) return;
         disposed = true;
         GameShutdown.Run(Game.Context);
+        if (Renderer != null) Game.Context.GetService<FrameCapture>().Capturer = null;
         Audio.Dispose();
         if (Renderer != null) UiTextMetrics.Uninstall();
         Renderer?.Dispose();

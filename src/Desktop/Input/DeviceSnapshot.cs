@@ -34,9 +34,15 @@ public sealed class DeviceSnapshot
     public readonly bool[] KeyDown = new bool[Keys];
     public readonly bool[] KeyPressed = new bool[Keys];
 
+    /// <summary>Characters typed since the last frame (unicode code points), <see cref="TypedCount"/> of them.</summary>
+    public readonly int[] Typed = new int[MaxTyped];
+    public int TypedCount { get; set; }
+    public const int MaxTyped = 32;
+
     public void ClearKeys()
     {
         Array.Clear(KeyDown);
         Array.Clear(KeyPressed);
+        TypedCount = 0;
     }
 }

@@ -140,6 +140,13 @@ public sealed class InputFeeder
 
     void FeedKeys(DeviceSnapshot s)
     {
+        for (int i = 0; i < s.TypedCount; i++)
+        {
+            int cp = s.Typed[i];
+            if (cp <= 0 || cp > 0x10FFFF || (cp >= 0xD800 && cp <= 0xDFFF)) continue;
+            if (cp <= 0xFFFF) driver.Type((char)cp);
+            else driver.TypeText(char.ConvertFromUtf32(cp));
+        }
         for (int k = 1; k < DeviceSnapshot.Keys; k++)
         {
             bool down = s.KeyDown[k];

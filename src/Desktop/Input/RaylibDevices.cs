@@ -31,5 +31,7 @@ public static class RaylibDevices
             s.KeyDown[(int)code] |= Raylib.IsKeyDown(key);
             s.KeyPressed[(int)code] |= Raylib.IsKeyPressed(key);
         }
+        for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
+            if (s.TypedCount < DeviceSnapshot.MaxTyped) s.Typed[s.TypedCount++] = c;
     }
 }

@@ -10,7 +10,7 @@ namespace Ragbox.Desktop.Rendering;
 /// Draws one game's frame with raylib: the main camera's background, the world, then the UI canvases.
 /// Needs the open window (its GL context) and must be used on the thread that opened it.
 /// </summary>
-public sealed class FrameRenderer : IDisposable
+public sealed class FrameRenderer : IDisposable, IFrameCapturer
 {
     const int SweepEveryFrames = 60;
 
@@ -43,7 +43,7 @@ public sealed class FrameRenderer : IDisposable
     public TextFont Font { get; }
 
     /// <summary>Draws the frame into the current target (the window, or a texture being rendered to).</summary>
-    public void Draw(int width, int height)
+    public void Draw(int width, int height, bool withInterface = true)
     {
         if (width <= 0 || height <= 0) return;
         var previous = EngineContext.CurrentOrNull;
@@ -54,7 +54,7 @@ public sealed class FrameRenderer : IDisposable
             var camera = Context.GetService<RenderRegistry>().MainCamera;
             Raylib.ClearBackground(ToRaylib(camera?.BackgroundColor ?? Color.Black));
             if (camera != null) world.Draw(Context, camera, width, height);
-            ui.Draw(Context, width, height);
+            if (withInterface) ui.Draw(Context, width, height);
             Rlgl.DrawRenderBatchActive();
             if (++frames % SweepEveryFrames == 0) Textures.Sweep();
         }
@@ -65,7 +65,7 @@ public sealed class FrameRenderer : IDisposable
     }
 
     /// <summary>Renders the frame off-screen and reads it back: Width × Height pixels, rows from the bottom (as engine textures).</summary>
-    public unsafe Color32[] Capture(int width, int height)
+    public unsafe Color32[] Capture(int width, int height, bool withInterface = true)
     {
         width = Math.Max(1, width);
         height = Math.Max(1, height);
@@ -75,7 +75,7 @@ public sealed class FrameRenderer : IDisposable
             target = Raylib.LoadRenderTexture(width, height);
         }
         Raylib.BeginTextureMode(target);
-        Draw(width, height);
+        Draw(width, height, withInterface);
         Raylib.EndTextureMode();
         // Read back in GL order, which for a render texture is bottom row first.
         var image = Raylib.LoadImageFromTexture(target.Texture);
@@ -89,7 +89,10 @@ public sealed class FrameRenderer : IDisposable
     }
 
     /// <summary>Renders the frame off-screen and saves it as a PNG; false with a log line when it cannot be written.</summary>
-    public bool SavePng(string path, int width, int height) => PngWriter.Save(path, Capture(width, height), Math.Max(1, width), Math.Max(1, height));
+    public bool SavePng(string path, int width, int height) => SavePng(path, width, height, withInterface: true);
+
+    public bool SavePng(string path, int width, int height, bool withInterface) =>
+        PngWriter.Save(path, Capture(width, height, withInterface), Math.Max(1, width), Math.Max(1, height));
 
     internal static RaylibColor ToRaylib(Color c)
     {

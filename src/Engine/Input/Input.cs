@@ -19,4 +19,6 @@ public static class Input
     public static bool GetKeyDown(KeyCode key) => S.GetKeyDown(key);
     public static bool GetKeyUp(KeyCode key) => S.GetKeyUp(key);
     public static Vector2 ScreenSize => S.ScreenSize;
+    /// <summary>Text typed since the last frame (printable characters only).</summary>
+    public static string InputString => S.InputString;
 }

@@ -51,6 +51,14 @@ public sealed class InputDriver
     public void Scroll(float wheel) => state.Scroll(new Vector2(0, wheel));
     public void Scroll(Vector2 delta) => state.Scroll(delta);
 
+    /// <summary>Types <paramref name="text"/> as a keyboard would deliver it between two frames.</summary>
+    public void TypeText(string text)
+    {
+        foreach (var c in text) state.Type(c);
+    }
+
+    public void Type(char c) => state.Type(c);
+
     public void KeyDown(KeyCode key) => state.Key(key, true);
     public void KeyUp(KeyCode key) => state.Key(key, false);
 

@@ -21,6 +21,7 @@ public sealed class InputState
     readonly bool[] rawKeys = new bool[KeyCount];
     readonly bool[] rawKeyPressed = new bool[KeyCount];
     readonly bool[] rawKeyReleased = new bool[KeyCount];
+    readonly System.Text.StringBuilder rawText = new();
 
     // Snapshot read during the frame.
     readonly List<Touch> touches = new();
@@ -56,6 +57,9 @@ public sealed class InputState
     public bool GetKey(KeyCode k) => keys[(int)k];
     public bool GetKeyDown(KeyCode k) => keysDown[(int)k];
     public bool GetKeyUp(KeyCode k) => keysUp[(int)k];
+
+    /// <summary>The characters typed since the last frame, in order; empty on most frames.</summary>
+    public string InputString { get; private set; } = "";
 
     internal void FingerDown(int id, Vector2 pos)
     {
@@ -95,6 +99,12 @@ public sealed class InputState
         if (rawKeys[i] == down) return;
         rawKeys[i] = down;
         if (down) rawKeyPressed[i] = true; else rawKeyReleased[i] = true;
+    }
+
+    // Control characters are keys (Backspace, Return), not text.
+    internal void Type(char c)
+    {
+        if (!char.IsControl(c)) rawText.Append(c);
     }
 
     internal void ReleaseAll()
@@ -142,6 +152,8 @@ public sealed class InputState
         }
         raw.RemoveAll(static f => !f.Down);
 
+        InputString = rawText.Length == 0 ? "" : rawText.ToString();
+        rawText.Clear();
         MousePosition = rawMouse;
         MouseScrollDelta = rawScroll;
         rawScroll = Vector2.Zero;

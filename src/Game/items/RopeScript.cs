@@ -71,6 +71,18 @@ public class RopeScript : Script
         return body;
     }
 
+    /// <summary>The two tied bodies and where the rope holds each, in that body's own frame; false once untied.</summary>
+    public bool TryGetTies(out Rigidbody2D begin, out Vector2 beginAnchor, out Rigidbody2D end, out Vector2 endAnchor)
+    {
+        begin = Begin!;
+        end = node.Count > 0 ? node[0] : null!;
+        beginAnchor = endAnchor = Vector2.Zero;
+        if (!Begin.Exists() || !end.Exists()) return false;
+        beginAnchor = HookAnchor(begin);
+        endAnchor = HookAnchor(end);
+        return true;
+    }
+
     /// <summary>Fills the gap between the end body and <see cref="Begin"/> with nodes and closes the chain.</summary>
     public virtual void Ropping()
     {

@@ -115,6 +115,34 @@ public class MeshCanBreak : Script
         UpdateTexture();
     }
 
+    /// <summary>The unwounded and the shown pixels, as new arrays; false before the copy is made.</summary>
+    public bool CopyPixels(out Color32[] original, out Color32[] shown)
+    {
+        original = shown = Array.Empty<Color32>();
+        if (!baseTexture.Exists() || cloneTexture == null) return false;
+        original = baseTexture.GetPixels32();
+        shown = cloneTexture.GetPixels32();
+        return original.Length == shown.Length;
+    }
+
+    /// <summary>Shows <paramref name="shown"/> (a whole image of the copy's size) as the wounded state and
+    /// tracks its pixels as holes and stains would have left them.</summary>
+    public void ShowPixels(Color32[] shown)
+    {
+        var tex = cloneTexture;
+        if (tex == null || shown.Length != tex.Width * tex.Height) return;
+        if (!ReadPixels(tex)) return;
+        int w = tex.Width;
+        for (int i = 0; i < shown.Length; i++)
+        {
+            if (shown[i] == pixels[i]) continue;
+            Color c = ColorTests.IsClear(shown[i]) || shown[i].A == 0 ? Color.Clear : shown[i];
+            keysVer2.SetIfPresent(i % w, i / w, c);
+        }
+        tex.SetPixels32(shown);
+        tex.Apply();
+    }
+
     /// <summary>Shows the writable copy on the renderer.</summary>
     public void UpdateTexture()
     {

@@ -618,6 +618,15 @@ public class Unit : Script, IPoolObject
         }
     }
 
+    /// <summary>Sets one part burning (with flames) or corroding where it stands, without spreading: a loaded
+    /// stage puts back each part as it was.</summary>
+    public void SetCorroding(BodyParts part, bool fire, float dmg, float rate)
+    {
+        if (!part.Exists() || part.IsCorrosive) return;
+        part.StartBurn(fire ? BurnColor : AcidColor, dmg, rate);
+        if (fire) AddFlames(part);
+    }
+
     static void AddFlames(BodyParts part)
     {
         var gui = GUIManager.Instance;

@@ -1,0 +1,210 @@
+using System.Numerics;
+using Ragbox.Engine.Core;
+using Ragbox.Engine.Physics;
+using Ragbox.Engine.Rendering;
+using Ragbox.Game.Items;
+using Ragbox.Game.Shell;
+using Ragbox.Game.Stage;
+using Ragbox.Game.UI.Screens;
+using Ragbox.Game.Units;
+using Ragbox.Game.Vehicles;
+
+namespace Ragbox.Game.Saving;
+
+/// <summary>
+/// Puts a saved stage back, in two steps a frame apart: first every object is spawned the way a tap spawns it (so
+/// the registry, the undo history and the unit limit see it), then, once the new objects have started, their poses,
+/// motion and state are written over what they started with.
+/// </summary>
+public static class StageRestore
+{
+    /// <summary>Spawns the saved objects in order; the list holds null where one was skipped, with the reasons counted
+    /// in <paramref name="report"/>.</summary>
+    public static List<GameObject?> SpawnAll(BattleManager battle, StageFile stage, StageReport report)
+    {
+        var spawned = new List<GameObject?>(stage.Objects.Count);
+        foreach (var saved in stage.Objects)
+        {
+            GameObject? go = null;
+            var gui = GUIManager.Instance;
+            if (saved.Kind == TabType.ROPE) { }
+            else if (!gui.Exists() || gui.ObjCollection?.GetGameObj(saved.CodeName) == null) report.Unknown(saved.CodeName);
+            else if (saved.Kind == TabType.UNIT && battle.CurLimitUnit >= battle.LimitUnit) report.OverLimit++;
+            else go = Spawn(battle, saved);
+            spawned.Add(go);
+        }
+        // Ropes last: they tie bodies that must already stand where they were saved.
+        return spawned;
+    }
+
+    static GameObject? Spawn(BattleManager battle, SavedObject saved)
+    {
+        var pos = new Vector3(saved.X, saved.Y, 0f);
+        switch (saved.Kind)
+        {
+            case TabType.UNIT:
+            {
+                var unit = battle.SpamUnit(saved.CodeName, pos)?.MainScript;
+                if (unit == null) return null;
+                if (MathF.Sign(saved.ScaleX) != MathF.Sign(unit.xDirView)) unit.FirstFlip(0f);
+                return unit.GameObject;
+            }
+            case TabType.DRIVING:
+                return battle.SpamDriving(saved.CodeName, pos)?.Go;
+            case TabType.POWER:
+            case TabType.MATERIAL:
+            case TabType.MACHINE:
+            case TabType.CLOTHES:
+                return Place(battle, saved.CodeName, saved.Kind, pos);
+            default:
+                return battle.SpamItem(saved.CodeName, pos)?.Go;
+        }
+    }
+
+    // Powers sit under the registry as a tap places them; materials, machines and clothes stand on the stage.
+    static GameObject? Place(BattleManager battle, string codeName, TabType kind, Vector3 pos)
+    {
+        var template = GUIManager.Instance.Exists() ? GUIManager.Instance.GetResourceObj(codeName) : null;
+        if (template == null) return null;
+        var go = kind == TabType.POWER
+            ? EngineObject.Instantiate(template, pos, Quaternion.Identity, battle.Transform)
+            : EngineObject.Instantiate(template, pos, Quaternion.Identity);
+        battle.AddCacheSpawn(go);
+        return go;
+    }
+
+    /// <summary>Writes the saved poses and states over the spawned objects, ties the ropes, and sets the camera.</summary>
+    public static void ApplyAll(BattleManager battle, StageFile stage, List<GameObject?> spawned, StageReport report)
+    {
+        for (int i = 0; i < spawned.Count; i++)
+        {
+            var go = spawned[i];
+            if (!go.Exists()) continue;
+            var saved = stage.Objects[i];
+            var t = go.Transform;
+            if (saved.Kind != TabType.UNIT) t.LocalScale = new Vector3(saved.ScaleX, saved.ScaleY, t.LocalScale.Z);
+            else t.LocalScale = new Vector3(MathF.Abs(saved.ScaleY) * MathF.Sign(t.LocalScale.X), saved.ScaleY, t.LocalScale.Z);
+            foreach (var body in saved.Bodies) Pose(t, body, report);
+        }
+        // States after every pose: a held item is taken into a hand that already stands where it was saved.
+        for (int i = 0; i < spawned.Count; i++)
+        {
+            var go = spawned[i];
+            if (!go.Exists()) continue;
+            var saved = stage.Objects[i];
+            if (saved.Unit != null && go.GetComponent<Unit>() is { } unit) UnitState(unit, saved.Unit);
+            if (saved.Item != null && go.GetComponent<ItemController>() is { } item) ItemState(item, saved.Item, spawned);
+            if (saved.Running) Run(go);
+        }
+        for (int i = 0; i < stage.Objects.Count; i++)
+        {
+            var saved = stage.Objects[i];
+            if (saved.Kind != TabType.ROPE) continue;
+            if (saved.Link == null || !Tie(battle, saved, spawned)) report.Untied++;
+        }
+        if (stage.Camera != null)
+        {
+            var cam = battle.CamBattle.Exists() ? battle.CamBattle : Camera.Main;
+            if (cam.Exists())
+            {
+                var p = cam.Transform.Position;
+                cam.Transform.Position = new Vector3(stage.Camera.X, stage.Camera.Y, p.Z);
+                cam.OrthographicSize = stage.Camera.Size;
+            }
+        }
+    }
+
+    static void Pose(Transform root, SavedBody saved, StageReport report)
+    {
+        var node = StageObjects.Find(root, saved.Path);
+        var body = node?.GetComponent<Rigidbody2D>();
+        if (body == null)
+        {
+            report.MissingBodies++;
+            return;
+        }
+        body.Constraints = saved.Constraints;
+        body.GravityScale = saved.GravityScale;
+        if (saved.Mass > 0f) body.Mass = saved.Mass;
+        body.Position = new Vector2(saved.X, saved.Y);
+        body.Rotation = saved.Angle;
+        body.Velocity = new Vector2(saved.Vx, saved.Vy);
+        body.AngularVelocity = saved.Spin;
+    }
+
+    static void UnitState(Unit unit, SavedUnit saved)
+    {
+        var parts = unit.GameObject.GetComponentsInChildren<BodyParts>(true);
+        foreach (var p in saved.Parts)
+        {
+            var part = Array.Find(parts, x => x.Codename == p.Codename);
+            if (part == null) continue;
+            if (part.meshBreak.Exists() && !string.IsNullOrEmpty(p.Wounds) && part.meshBreak.CopyPixels(out var original, out _))
+            {
+                if (WoundMask.Apply(p.Wounds, original)) part.meshBreak.ShowPixels(original);
+                else Log.Warning($"Wounds of {unit.codeName}'s {p.Codename} do not read; the part loads unwounded");
+            }
+            part.UpdateHP(p.Hp);
+            if (p.Broken && !part.isBrokenBodyPart) part.OnDeath(false);
+            if (p.Corroded) part.IsCorrosived = true;
+            else if (p.Corroding) unit.SetCorroding(part, p.Fire, p.CorrosionDmg, p.CorrosionRate);
+        }
+        unit.SetTeamID(saved.Team);
+        if (unit.activityUnit.Exists() && unit.activityUnit.ReadyFight != saved.Auto) unit.activityUnit.StartAutoAtk();
+        if (saved.Dead)
+        {
+            if (!unit.isDeath) unit.UpdateHp(MathF.Min(saved.Hp, 0f));
+            unit.currentDelayClear = saved.DeadFor;
+        }
+        else if (!unit.isDeath) unit.currentHp = saved.Hp;
+    }
+
+    static void ItemState(ItemController item, SavedItem saved, List<GameObject?> spawned)
+    {
+        if (saved.Holder >= 0 && saved.Holder < spawned.Count && spawned[saved.Holder] is { } holderGo && holderGo.Exists()
+            && holderGo.GetComponent<Unit>() is { } holder && !holder.isDeath)
+        {
+            if (item.IsTwoHand) holder.SetItemInHand(item);
+            else if (saved.RightHand) holder.SetRightItem(item);
+            else holder.SetLeftItem(item);
+        }
+        if (saved.Active) item.Activity()?.ActiveItem(true, false);
+    }
+
+    static void Run(GameObject go)
+    {
+        var driving = go.GetComponent<DrivingController>();
+        if (driving != null) driving.Setactive(true);
+        var machine = go.GetComponent<MachineController>();
+        if (machine != null && !machine.isActive) machine.ActiveMachine();
+    }
+
+    static bool Tie(BattleManager battle, SavedObject saved, List<GameObject?> spawned)
+    {
+        var link = saved.Link!;
+        var from = BodyAt(spawned, link.From, link.FromBody);
+        var to = BodyAt(spawned, link.To, link.ToBody);
+        if (from == null || to == null) return false;
+        var a = from.Transform.TransformPoint(new Vector3(link.FromX, link.FromY, 0f));
+        var b = to.Transform.TransformPoint(new Vector3(link.ToX, link.ToY, 0f));
+        var template = GUIManager.Instance.Exists() ? GUIManager.Instance.GetResourceObj(saved.CodeName) : null;
+        if (template == null) return false;
+        var go = EngineObject.Instantiate(template, battle.Transform);
+        var rope = go.GetComponent<RopeScript>();
+        if (rope == null)
+        {
+            EngineObject.Destroy(go);
+            return false;
+        }
+        rope.Init(from, to, new Vector2(a.X, a.Y), new Vector2(b.X, b.Y), Vector2.Distance(from.Position, to.Position));
+        if (!go.Exists() || go.IsDestroyed) return false;
+        battle.AddCacheSpawn(go);
+        return true;
+    }
+
+    static Rigidbody2D? BodyAt(List<GameObject?> spawned, int index, string path)
+    {
+        if (index < 0 || index >= spawned.Count || !spawned[index].Exists()) return null;
+        return StageObjects.Find(spawned[index]!.Transform, path)?.GetComponent<Rigidbody2D>();
+    }
+}
