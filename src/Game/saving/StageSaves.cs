@@ -2,7 +2,6 @@ using System.Globalization;
 using Ragbox.Engine.Core;
 using Ragbox.Engine.Rendering;
 using Ragbox.Engine.Scenes;
-using Ragbox.Engine.Storage;
 using Ragbox.Game.Stage;
 
 namespace Ragbox.Game.Saving;
@@ -14,7 +13,7 @@ public static class StageSaves
     public const string ScreenshotFolder = "screenshots";
     const int ThumbnailWidth = 256, ThumbnailHeight = 144;
 
-    public static StageStore Store => StageStore.ForUserData();
+    public static StageStore Store => new(SaveFolders.Current.Stages);
 
     /// <summary>The name offered for a new save: the map and the local time.</summary>
     public static string DefaultName() => StageNames.Default(SceneManager.ActiveSceneName, DateTime.Now);
@@ -58,7 +57,7 @@ public static class StageSaves
     /// <summary>The window as a PNG in the screenshots folder of the user data folder.</summary>
     public static bool Screenshot(out string message)
     {
-        var folder = Path.Combine(UserDataFolder.Path, ScreenshotFolder);
+        var folder = SaveFolders.Current.Screenshots;
         var file = Path.Combine(folder, $"ragbox-{DateTime.Now.ToString("yyyy-MM-dd-HHmmss-fff", CultureInfo.InvariantCulture)}.png");
         try { Directory.CreateDirectory(folder); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

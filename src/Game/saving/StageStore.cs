@@ -20,9 +20,6 @@ public sealed class StageStore
 
     public StageStore(string folder) => Folder = folder;
 
-    /// <summary>The stages folder of the user data folder.</summary>
-    public static StageStore ForUserData() => new(Path.Combine(UserDataFolder.Path, FolderName));
-
     public string Folder { get; }
 
     public string PathOf(string name) => Path.Combine(Folder, StageNames.ToFileName(name) + Extension);

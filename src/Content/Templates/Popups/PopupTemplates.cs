@@ -16,6 +16,8 @@ public static class PopupTemplates
         yield return PopupLoadingTemplate.Create();
         yield return PopupMenuTemplate.Create();
         yield return PopupPauseTemplate.Create();
+        yield return PopupSaveStageTemplate.Create();
+        yield return PopupLoadStageTemplate.Create();
         yield return PopupMessageTemplate.Create();
         yield return PopupUnlockAdsTemplate.Create();
         yield return PopupNoticeTemplates.UpdateVersion();

@@ -9,6 +9,7 @@ using Ragbox.Engine.Rendering;
 using Ragbox.Engine.UI;
 using Ragbox.Game.Pools;
 using Ragbox.Game.Shell;
+using Ragbox.Game.Saving;
 using Ragbox.Game.UI.Screens;
 using Color = Ragbox.Engine.Core.Color;
 
@@ -51,6 +52,7 @@ public static class ScreenMainTemplate
         Ui.Fill(root.AddComponent<RectTransform>());
         var screen = root.AddComponent<ScreenMain>();
         root.AddComponent<ScreenMainHotkeys>().screen = screen;
+        root.AddComponent<StageKeys>();
         screen.tablist = blocks;
         screen.NativeAdObj = nativeAd;
         CatalogueLists.Fill(screen, Resources.Load<GameObjectCollection>(GameObjectCollection.ResourcePath), hasNativeAd: true);
@@ -188,7 +190,7 @@ public static class ScreenMainTemplate
     }
 
     /// <summary>A column under the top of a scroll view that grows with what it holds.</summary>
-    static RectTransform ScrollContent(Transform viewport, float padding)
+    internal static RectTransform ScrollContent(Transform viewport, float padding)
     {
         var content = Ui.Rect("Content", viewport, new Vector2(0.5f, 1f), Vector2.Zero, Vector2.Zero);
         content.AnchorMin = new Vector2(0f, 1f);

@@ -15,7 +15,7 @@ public class PopupHotkeys : Script
     protected override void Update()
     {
         if (Input.GetKeyDown(KeyCode.Escape)) PopupManager.Instance.OnBackBtnClick();
-        if (!Input.GetKeyDown(KeyCode.P) || PopupMenu.Instance.Exists()) return;
+        if (!Input.GetKeyDown(KeyCode.P) || PopupMenu.Instance.Exists() || PopupSaveStage.IsTyping) return;
         var pause = PopupPause.Instance;
         if (pause.Exists() && !pause.IsClosing) pause.OnCloseBtnClick();
         else PopupPause.Create();

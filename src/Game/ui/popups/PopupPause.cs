@@ -53,6 +53,18 @@ public class PopupPause : PopupBase
         OnCloseBtnClick();
     }
 
+    /// <summary>Asks for a name and saves the stage; the pause stays.</summary>
+    public void OnSaveStage()
+    {
+        if (!IsClosing) PopupSaveStage.Create(Saving.StageSaves.DefaultName());
+    }
+
+    /// <summary>The list of saved stages; loading one closes the pause.</summary>
+    public void OnLoadStage()
+    {
+        if (!IsClosing) PopupLoadStage.Create();
+    }
+
     public override void OnCloseBtnClick()
     {
         if (!BeginClose()) return;

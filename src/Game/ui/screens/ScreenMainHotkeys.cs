@@ -11,7 +11,8 @@ public class ScreenMainHotkeys : Script
 
     protected override void Update()
     {
-        if (!screen.Exists()) return;
+        // Letters and Space belong to a name being typed.
+        if (!screen.Exists() || UI.Popups.PopupSaveStage.IsTyping) return;
         if (Keys.GetKeyDown(KeyCode.Space)) screen!.TimeSlow();
         if (Keys.GetKeyDown(KeyCode.Z) && (Keys.GetKey(KeyCode.LeftControl) || Keys.GetKey(KeyCode.RightControl))) screen!.ReturnSpawn();
         if (Keys.GetKeyDown(KeyCode.Delete)) screen!.ClearSelectedObj();

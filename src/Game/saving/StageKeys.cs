@@ -1,0 +1,33 @@
+using Ragbox.Engine.Core;
+using Ragbox.Engine.Input;
+using Ragbox.Game.Stage;
+using Ragbox.Game.UI.Popups;
+
+namespace Ragbox.Game.Saving;
+
+using Input = Ragbox.Engine.Input.Input;
+
+/// <summary>Desktop keys for saving: Ctrl+S asks for a name and saves the stage, Ctrl+O lists the saved stages,
+/// F12 saves a screenshot of the window.</summary>
+public class StageKeys : Script
+{
+    static readonly Color32 Done = new(255, 255, 255);
+    static readonly Color32 Failed = new(255, 120, 100);
+
+    protected override void Update()
+    {
+        if (Input.GetKeyDown(KeyCode.F12)) Screenshot();
+        if (PopupSaveStage.IsTyping) return;
+        bool ctrl = Input.GetKey(KeyCode.LeftControl) || Input.GetKey(KeyCode.RightControl);
+        if (!ctrl || !BattleManager.Instance.Exists() || StageLoader.Busy) return;
+        if (Input.GetKeyDown(KeyCode.S)) PopupSaveStage.Create(StageSaves.DefaultName());
+        else if (Input.GetKeyDown(KeyCode.O)) PopupLoadStage.Create();
+    }
+
+    // The picture is taken before the message shows, so the message is not in it.
+    static void Screenshot()
+    {
+        bool ok = StageSaves.Screenshot(out var message);
+        PopupMessage.Create(message, ok ? Done : Failed, 0f);
+    }
+}
