@@ -420,6 +420,7 @@ public class TouchManager : Script
             Destroy(go);
             return;
         }
+        battle.AddCacheSpawn(go);
         rope.Init(begin, end, hitRopping.Point, hit.Point, Vector2.Distance(begin.Position, hit.Transform!.Position.ToVector2XY()));
     }
 
@@ -428,7 +429,7 @@ public class TouchManager : Script
         var battle = BattleManager.Instance;
         var template = GUIManager.Instance.Exists() ? GUIManager.Instance.GetResourceObj(codeName) : null;
         if (template == null || !battle.Exists()) return;
-        Instantiate(template, pos, Quaternion.Identity, battle.Transform);
+        battle.AddCacheSpawn(Instantiate(template, pos, Quaternion.Identity, battle.Transform));
     }
 
     void Select(SpriteRenderer? sprite)
@@ -466,7 +467,7 @@ public class TouchManager : Script
             case TabType.MATERIAL:
             case TabType.MACHINE:
                 var template = GUIManager.Instance.Exists() ? GUIManager.Instance.GetResourceObj(choice.CodeName) : null;
-                if (template != null) Instantiate(template, pos, Quaternion.Identity);
+                if (template != null) battle.AddCacheSpawn(Instantiate(template, pos, Quaternion.Identity));
                 TrackingManager.Instance?.TrackingSelectionItem(choice.CodeName);
                 break;
             case TabType.ROPE:

@@ -5,6 +5,8 @@ using Ragbox.Engine.Physics;
 using Ragbox.Engine.Rendering;
 using Ragbox.Game.Pools;
 using Ragbox.Game.Stage;
+using Ragbox.Game.UI.Popups;
+using Ragbox.Game.Util;
 
 namespace Ragbox.Game.Items;
 
@@ -110,9 +112,12 @@ public class BombForce : ActionBase, IPoolObject
 
     public void OnSpawn() { }
 
+    /// <summary>The item popup showing this bomb closes with it; one showing another item stays.</summary>
     public void OnDespawn()
     {
-        // Seam: an open item popup closes here once that popup exists.
+        var popup = PopupActivityItem.Instance;
+        var shown = popup.Exists() && popup.Target.Exists() ? popup.Target.itemController : null;
+        if (shown.Exists() && shown.Transform.HighParent() == Transform.HighParent()) ActivityPopupParts.Close(popup);
     }
 
     public void OnCreated() { }

@@ -21,6 +21,9 @@ public class BombMove : Script
 
     public void SetActive() => isActive = !isActive;
 
+    /// <summary>Switches the mine on; already on, it stays on.</summary>
+    public void Arm() => isActive = true;
+
     protected override void FixedUpdate()
     {
         if (isActive) Move();

@@ -112,10 +112,21 @@ public class ProjectileTrigger : Script, IPoolObject
     }
 
     /// <summary>Shows the impact effect for <paramref name="codeName"/> at <paramref name="point"/> for a moment.</summary>
-    public void FXImpact(Vector2 point, string codeName)
+    public void FXImpact(Vector2 point, string codeName) => ShowImpact(FxObject, point, codeName);
+
+    /// <summary>The impact effect <paramref name="fxObject"/>, or else the one registered for <paramref name="codeName"/>, shown at
+    /// <paramref name="point"/> for a moment.</summary>
+    public static void ShowImpact(Template? fxObject, Vector2 point, string codeName)
     {
-        var template = FxObject ?? GUIManager.Instance?.GetResourceObj(codeName + ImpactSuffix);
+        var template = fxObject ?? GUIManager.Instance?.GetResourceObj(codeName + ImpactSuffix);
         template?.Spawn(new Vector3(point, 0f)).DespawnDelay(ImpactLife);
+    }
+
+    /// <summary>A registered material takes a bullet's <paramref name="dmg"/> at <paramref name="point"/>, with its own impact effect.</summary>
+    public static void HitMaterial(MaterialController wall, float dmg, Vector2 point)
+    {
+        wall.TakeDmg(dmg);
+        ShowImpact(null, point, wall.activity.Exists() ? wall.activity.CodeName : "");
     }
 
     static Vector2 Normalised(Vector2 v) => v.Length() <= MinDirection ? Vector2.Zero : Vector2.Normalize(v);

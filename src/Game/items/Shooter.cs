@@ -160,6 +160,7 @@ public class Shooter : ActionBase
             var hitObject = castHits[i].Collider?.GameObject;
             var part = hitObject == null ? null : battle.SearchBodyParts(hitObject.MainID(), true);
             if (part == null) continue;
+            if (Blocked(from, along, castHits[i].Point, speed)) return;
             part.TakeDmg(dmg(), Points(castHits, count), null, CanBreakMesh(), breakMesh(), true);
             part.AddForceImpact(ForceImpact(), direction);
             var at = part.Transform.Position;
@@ -168,6 +169,21 @@ public class Shooter : ActionBase
             OnShootedWithBody.Invoke(part);
             return;
         }
+    }
+
+    /// <summary>
+    /// Whether a wall or the ground on <see cref="BlockLayer"/> stands between the muzzle and the body part hit at
+    /// <paramref name="partPoint"/>: the round stops there instead, the tracer with it, and a material takes the hit.
+    /// </summary>
+    bool Blocked(Vector2 from, Vector2 along, Vector2 partPoint, float speed)
+    {
+        var block = Physics2D.Raycast(from, along, Vector2.Distance(from, partPoint), BlockLayer);
+        if (block.Collider == null) return false;
+        var battle = BattleManager.Instance;
+        var wall = battle.Exists() ? battle.GetMaterials(block.Collider.GameObject.InstanceId) : null;
+        if (wall != null) Items.ProjectileTrigger.HitMaterial(wall, dmg(), block.Point);
+        Fly(from, block.Point, speed, true);
+        return true;
     }
 
     // Nothing in reach: the tracer stops at the first wall, or flies the whole range.

@@ -81,7 +81,6 @@ public class BattleManager : Script
         var spawned = SpamObject<Unit>(codeName, pos);
         if (spawned == null) return null;
         units.Add(spawned.Value.MainScript!);
-        AddCacheSpawn(spawned.Value.Go!);
         CurLimitUnit++;
         return spawned;
     }
@@ -91,7 +90,6 @@ public class BattleManager : Script
         var spawned = SpamObject<ItemController>(codeName, pos);
         if (spawned == null) return null;
         items.Add(spawned.Value.MainScript!);
-        AddCacheSpawn(spawned.Value.Go!);
         return spawned;
     }
 
@@ -101,13 +99,15 @@ public class BattleManager : Script
         var spawned = SpamObject<DrivingController>(codeName, pos, LogLevel.Debug);
         if (spawned == null) return null;
         drivings.Add(spawned.Value.MainScript!);
-        AddCacheSpawn(spawned.Value.Go!);
         return spawned;
     }
 
-    /// <summary>The template under <paramref name="codeName"/> spawned active at <paramref name="pos"/>; none without
-    /// a template or when the instance lacks <typeparamref name="T"/> (that instance stays on the stage unlisted).</summary>
-    static DataPool<T>? SpamObject<T>(string codeName, Vector3 pos, LogLevel unlisted = LogLevel.Warning) where T : class
+    /// <summary>
+    /// The template under <paramref name="codeName"/> spawned active at <paramref name="pos"/> and put in the undo
+    /// history; none without a template or when the instance lacks <typeparamref name="T"/> (that instance stays on
+    /// the stage unlisted, but undo and clear-all still take it away).
+    /// </summary>
+    DataPool<T>? SpamObject<T>(string codeName, Vector3 pos, LogLevel unlisted = LogLevel.Warning) where T : class
     {
         var gui = GUIManager.Instance;
         var template = gui.Exists() ? gui.GetResourceObj(codeName) : null;
@@ -124,6 +124,7 @@ public class BattleManager : Script
         }
         var spawned = manager.SpawnSpecial<T>(template, pos, null, true);
         if (spawned.Go == null) return null;
+        AddCacheSpawn(spawned.Go);
         if (spawned.MainScript == null)
         {
             Log.Write(unlisted, $"\"{codeName}\" has no {typeof(T).Name}; it stays on the stage unregistered");
@@ -158,9 +159,11 @@ public class BattleManager : Script
         DropDead(drivings);
     }
 
+    /// <summary>Puts <paramref name="go"/> at the newest end of the undo history (a reused pooled object moves there).</summary>
     public void AddCacheSpawn(GameObject go)
     {
         DropDead(CacheSpawns);
+        CacheSpawns.Remove(go);
         CacheSpawns.Add(go);
     }
 
@@ -193,7 +196,8 @@ public class BattleManager : Script
             if (material.IsActiveAndEnabled) CacheSpawns.Add(material.GameObject);
         foreach (var machine in FindObjectsOfType<MachineController>())
             if (machine.IsActiveAndEnabled) CacheSpawns.Add(machine.GameObject);
-        // Seam: the objects of active powers join the list once that controller exists.
+        foreach (var power in FindObjectsOfType<PowerBase>())
+            if (power.IsActiveAndEnabled) CacheSpawns.Add(power.GameObject);
         for (int i = 0; i < CacheSpawns.Count; i++)
             if (CacheSpawns[i].Exists()) Destroy(CacheSpawns[i]);
         items.Clear();
@@ -264,13 +268,21 @@ public class BattleManager : Script
 
     static Rigidbody2D? SelectedTarget() => Input.TouchManager.Instance.Exists() ? Input.TouchManager.Instance!.LastTarget : null;
 
-    /// <summary>Undoes the last spawn. The unit counter is left as it is.</summary>
+    /// <summary>
+    /// Undoes the newest spawn still on the stage; entries already gone (destroyed, or back in their pool) are passed
+    /// over. An undone unit counts down the unit counter as every other removal does.
+    /// </summary>
     public void ClearLatestCache()
     {
-        if (CacheSpawns.Count == 0) return;
-        var last = CacheSpawns[^1];
-        if (!last.Exists()) return;
-        CacheSpawns.RemoveAt(CacheSpawns.Count - 1);
+        GameObject? last = null;
+        while (CacheSpawns.Count > 0 && last == null)
+        {
+            var entry = CacheSpawns[^1];
+            CacheSpawns.RemoveAt(CacheSpawns.Count - 1);
+            if (entry.Exists() && entry.ActiveSelf) last = entry;
+        }
+        if (last == null) return;
+        Unregister(last);
         Destroy(last);
         DropDead(items);
         DropDead(units);
@@ -278,6 +290,17 @@ public class BattleManager : Script
         UI.Popups.ActivityPopupParts.Close(UI.Popups.PopupActivityObject.Instance);
         UI.Popups.ActivityPopupParts.Close(UI.Popups.PopupActivityItem.Instance);
         UI.Popups.ActivityPopupParts.Close(UI.Popups.PopupAvtivityDriving.Instance);
+    }
+
+    // The lists let go of an object now, not when its destruction lands at the end of the frame.
+    void Unregister(GameObject root)
+    {
+        var unit = root.GetComponent<Unit>();
+        if (unit != null && units.Remove(unit)) CurLimitUnit--;
+        var item = root.GetComponent<ItemController>();
+        if (item != null) items.Remove(item);
+        var driving = root.GetComponent<DrivingController>();
+        if (driving != null) drivings.Remove(driving);
     }
 
     // Searches.

@@ -112,6 +112,13 @@ public class BodyParts : Script
         joint2D.BreakTorque = setting.Z;
     }
 
+    // A threshold resets the joint's strength; a knee or elbow keeps the limits of the way its unit faces.
+    void SetHurtJoint()
+    {
+        SetJoint2D(AngleHigh);
+        if (joint2D.Exists() && mainBody.Exists()) mainBody.KeepFacingLimits(joint2D);
+    }
+
     // Contacts.
 
     protected override void OnCollisionEnter(Collision2D collision)
@@ -237,12 +244,12 @@ public class BodyParts : Script
         currentBodyPartsHP = value;
         if (currentBodyPartsHP <= MediumBodyPartsHP && !isDownBodyPart)
         {
-            SetJoint2D(AngleHigh);
+            SetHurtJoint();
             isDownBodyPart = true;
         }
         if (currentBodyPartsHP <= LowBodyPartsHP && !isFalenBodyPart)
         {
-            SetJoint2D(AngleHigh);
+            SetHurtJoint();
             isFalenBodyPart = true;
         }
         if (currentBodyPartsHP <= 0f && !isBrokenBodyPart) OnDeath(false);
@@ -280,7 +287,7 @@ public class BodyParts : Script
         if (currentBodyPartsHP > t) currentBodyPartsHP -= t;
         if (currentBodyPartsHP <= LowBodyPartsHP && !isFalenBodyPart)
         {
-            SetJoint2D(AngleHigh);
+            SetHurtJoint();
             isFalenBodyPart = true;
         }
     }

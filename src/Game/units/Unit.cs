@@ -24,6 +24,8 @@ public class Unit : Script, IPoolObject
     const float ClearDelay = 15f;
     const float SpreadHopDelay = 0.05f;
     const string FireFxName = "FireFX";
+    // Longer than any ragdoll's chain of joints from a fingertip to the body; guards against a joint loop.
+    const int MaxJointChain = 32;
     const string WalkParam = "Walk";
     const string AttackParam = "Attack";
     const string LookAtParam = "LookAt";
@@ -69,6 +71,9 @@ public class Unit : Script, IPoolObject
 
     // Reused by every attack decision so the per-frame path does not allocate.
     readonly List<ItemController> attackCandidates = new();
+    // Reused by each turn: the parts found under the root and those of them that broke off.
+    readonly List<BodyParts> partsInTree = new();
+    readonly List<Transform> looseParts = new();
 
     // Removal is deferred to the end of the frame; this keeps a second trigger in that frame from counting twice.
     bool removed;
@@ -239,17 +244,34 @@ public class Unit : Script, IPoolObject
         SetLimits(FootJoint2Ds, right ? AngleFootR : AngleFootL);
     }
 
+    /// <summary>
+    /// Gives <paramref name="joint"/> the limits of the current facing again when it is one of the joints that
+    /// follow the facing; false for any other joint.
+    /// </summary>
+    public bool KeepFacingLimits(HingeJoint2D joint)
+    {
+        bool right = xDirView > 0f;
+        if (ArmJoint2Ds.Contains(joint)) SetLimits(joint, right ? AngleArmR : AngleArmL);
+        else if (LegJoint2Ds.Contains(joint)) SetLimits(joint, right ? AngleLegR : AngleLegL);
+        else if (FootJoint2Ds.Contains(joint)) SetLimits(joint, right ? AngleFootR : AngleFootL);
+        else return false;
+        return true;
+    }
+
     // X is the upper limit, Y the lower; whether limits are on is left alone.
     static void SetLimits(List<HingeJoint2D> joints, Vector2 angle)
     {
         for (int i = 0; i < joints.Count; i++)
-            if (joints[i].Exists()) joints[i].Limits = new JointAngleLimits2D(angle.Y, angle.X);
+            if (joints[i].Exists()) SetLimits(joints[i], angle);
     }
+
+    static void SetLimits(HingeJoint2D joint, Vector2 angle) => joint.Limits = new JointAngleLimits2D(angle.Y, angle.X);
 
     /// <summary>Mirrors the unit about its walking body. The argument is not used.</summary>
     public void Flip(float Dir)
     {
         var s = Transform.LocalScale;
+        LiftLooseParts();
         DetachHeld(itemsInRightHand);
         DetachHeld(itemsInLeftHand);
         FlattenParts(moveRootToMain: true);
@@ -257,15 +279,18 @@ public class Unit : Script, IPoolObject
         UpdateAngleJoint(-s.X);
         ReattachHeld(itemsInRightHand);
         ReattachHeld(itemsInLeftHand);
+        PutBackLooseParts();
     }
 
     /// <summary>Mirrors a freshly spawned unit in place, keeping the joint limits of the facing it had.</summary>
     public void FirstFlip(float Dir)
     {
         var s = Transform.LocalScale;
+        LiftLooseParts();
         FlattenParts(moveRootToMain: false);
         Transform.LocalScale = new Vector3(-s.X, s.Y, 0f);
         UpdateAngleJoint(s.X);
+        PutBackLooseParts();
     }
 
     /// <summary>Every attached part directly under the root, where it is in the world; the root optionally moved
@@ -273,14 +298,71 @@ public class Unit : Script, IPoolObject
     void FlattenParts(bool moveRootToMain)
     {
         for (int i = 0; i < bodyParts.Count; i++)
-            if (bodyParts[i].Exists()) bodyParts[i].Transform.SetParent(null, true);
+            if (IsAttached(bodyParts[i])) bodyParts[i].Transform.SetParent(null, true);
         if (moveRootToMain)
         {
             var main = PosMain;
             Transform.Position = new Vector3(main.X, main.Y, 0f);
         }
         for (int i = 0; i < bodyParts.Count; i++)
-            if (bodyParts[i].Exists()) bodyParts[i].Transform.SetParent(Transform, true);
+            if (IsAttached(bodyParts[i])) bodyParts[i].Transform.SetParent(Transform, true);
+    }
+
+    static bool IsAttached(BodyParts part) => part.Exists() && !IsLoose(part);
+
+    /// <summary>
+    /// Whether the part hangs free of the body: it broke off, or the chain of joints that holds it to the body passes
+    /// through a part that did (a foot on a severed shin; a part broken with its parent part stays listed).
+    /// </summary>
+    static bool IsLoose(BodyParts part)
+    {
+        var p = part;
+        for (int hop = 0; hop < MaxJointChain && p != null; hop++)
+        {
+            if (p.isBrokenBodyPart) return true;
+            var up = p.joint2D.Exists() ? p.joint2D.ConnectedBody : null;
+            p = up.Exists() ? up.GetComponent<BodyParts>() : null;
+        }
+        return false;
+    }
+
+    /// <summary>
+    /// Parts that broke off lie where they fell: while the root moves and mirrors they wait outside it, and
+    /// <see cref="PutBackLooseParts"/> returns them unmoved, so they still go when the unit goes.
+    /// </summary>
+    void LiftLooseParts()
+    {
+        looseParts.Clear();
+        GameObject.GetComponentsInChildren(partsInTree);
+        for (int i = 0; i < partsInTree.Count; i++)
+            if (IsLoose(partsInTree[i])) looseParts.Add(partsInTree[i].Transform);
+        partsInTree.Clear();
+        for (int i = 0; i < looseParts.Count; i++) SetParentAsSeen(looseParts[i], null);
+    }
+
+    void PutBackLooseParts()
+    {
+        for (int i = 0; i < looseParts.Count; i++)
+            if (looseParts[i].Exists()) SetParentAsSeen(looseParts[i], Transform);
+        looseParts.Clear();
+    }
+
+    /// <summary>
+    /// Re-parents keeping the pose the player sees (and the body's): under a mirrored ancestor a turn shows the
+    /// other way round, so crossing into or out of one turns the rotation the other way as well.
+    /// </summary>
+    static void SetParentAsSeen(Transform t, Transform? parent)
+    {
+        bool mirrored = IsMirrored(t.Parent);
+        t.SetParent(parent, true);
+        if (mirrored != IsMirrored(parent)) t.Rotation = Quaternion.Conjugate(t.Rotation);
+    }
+
+    static bool IsMirrored(Transform? t)
+    {
+        if (t == null) return false;
+        var s = t.LossyScale;
+        return s.X * s.Y < 0f;
     }
 
     public Vector3 DirectionMain() => xDirView > 0f ? Vector3.UnitX : -Vector3.UnitX;
@@ -604,8 +686,9 @@ public class Unit : Script, IPoolObject
     {
         yield return new WaitForSeconds(delay);
         if (!part.Exists() || (fire && part.IsCorrosived)) yield break;
+        // Lit again (a second neighbour, another touch of the fire): the burn is refreshed, the flames stay one.
         part.StartBurn(fire ? BurnColor : AcidColor, dmg, rate);
-        if (fire) AddFlames(part);
+        if (fire && !HasFlames(part)) AddFlames(part);
         delay += SpreadHopDelay;
         var origin = part.Transform.Position;
         for (int i = 0; i < bodyParts.Count; i++)
@@ -625,6 +708,14 @@ public class Unit : Script, IPoolObject
         if (!part.Exists() || part.IsCorrosive) return;
         part.StartBurn(fire ? BurnColor : AcidColor, dmg, rate);
         if (fire) AddFlames(part);
+    }
+
+    static bool HasFlames(BodyParts part)
+    {
+        var flames = part.CorrosiveFXs;
+        for (int i = 0; i < flames.Count; i++)
+            if (flames[i].Exists() && flames[i].ActiveSelf && flames[i].Transform.Parent == part.Transform) return true;
+        return false;
     }
 
     static void AddFlames(BodyParts part)

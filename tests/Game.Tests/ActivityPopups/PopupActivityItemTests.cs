@@ -23,9 +23,11 @@ public class PopupActivityItemTests : GameTest
         Analytics.Calls.Clear();
     }
 
-    PopupActivityItem Touch()
+    PopupActivityItem Touch() => Touch(knife);
+
+    PopupActivityItem Touch(ItemController item)
     {
-        TouchManager.Instance!.HandleDoubleClick(knife.Rg!, default);
+        TouchManager.Instance!.HandleDoubleClick(item.Rg!, default);
         Host.Step();
         return PopupActivityItem.Instance!;
     }
@@ -61,5 +63,23 @@ public class PopupActivityItemTests : GameTest
 
         Assert.Equal(aiming, popup.Target.isAimming);
         Assert.Equal(new[] { "Knife/AutoArm" }, Reports());
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_bomb_that_goes_off_closes_its_own_popup_and_leaves_another_items_open(bool ownPopup)
+    {
+        var dynamite = BattleManager.Instance!.SpamItem("Dynamite", new Vector3(-2f, 1f, 0f))!.Value.MainScript!;
+        Host.StepSeconds(0.5f);
+        var bombPopup = Touch(dynamite);
+        bombPopup.ClickActive();
+        Host.Step(2);
+        var popup = ownPopup ? bombPopup : Touch();
+
+        Host.StepSeconds(6f);
+
+        Assert.False(dynamite.GameObject.ActiveInHierarchy);
+        Assert.Equal(!ownPopup, popup.Exists() && popup.GameObject.ActiveInHierarchy && !popup.IsClosing);
     }
 }

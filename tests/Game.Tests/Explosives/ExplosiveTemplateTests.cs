@@ -102,6 +102,38 @@ public class ExplosiveTemplateTests : ItemStageTest
     }
 
     [Fact]
+    public void A_land_mine_whose_activation_is_held_is_armed_once_and_stays_armed()
+    {
+        var mine = SpawnItem("LandMine", 0f, 0.2f);
+        Run(0.3f);
+        var activity = mine.GetComponent<ActivityItem>()!;
+        var move = mine.GetComponent<BombMove>()!;
+        activity.currentReload = activity.RateReload;
+        int armedFrames = 0;
+
+        for (int frame = 0; frame < 90; frame++)
+        {
+            activity.HoldShoot();
+            Host.Step();
+            if (move.isActive) armedFrames++;
+            else Assert.True(armedFrames == 0, $"disarmed again on frame {frame}");
+        }
+
+        Assert.True(armedFrames > 80);
+    }
+
+    [Fact]
+    public void The_fire_pit_sets_a_unit_that_touches_it_alight()
+    {
+        var unit = SpawnCivilian(0f);
+        Run(0.5f);
+        var head = unit.bodyParts.OrderByDescending(p => p.Transform.Position.Y).First();
+        SpawnItem("FirePit", head.Transform.Position.X, head.Transform.Position.Y + 1f);
+        Run(1.5f);
+        Assert.Contains(unit.bodyParts, p => p.IsCorrosive);
+    }
+
+    [Fact]
     public void A_switched_on_land_mine_creeps_to_a_unit_nearby_and_blows_up_beside_it()
     {
         var unit = SpawnCivilian(2f);

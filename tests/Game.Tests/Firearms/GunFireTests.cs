@@ -3,6 +3,8 @@ using Ragbox.Content.Config;
 using Ragbox.Content.Templates.Items;
 using Ragbox.Engine.Core;
 using Ragbox.Game.Items;
+using Ragbox.Game.Materials;
+using Ragbox.Game.Pools;
 using Ragbox.Game.Units;
 
 namespace Ragbox.Game.Tests.Firearms;
@@ -78,6 +80,48 @@ public class GunFireTests : FirearmStageTest
         Assert.Equal(1, shots());
         Assert.Equal(hp, target.currentHp);
         Assert.Equal(0, Out(BulletTemplates.Tracer));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_wall_in_front_of_the_unit_takes_the_shot_and_stops_the_tracer(bool wall)
+    {
+        var target = SpawnCivilian(3f);
+        Run(0.3f);
+        var chest = Chest(target);
+        var gun = Hanging("AK47", -2f, chest.Transform.Position.Y - GunItems.AK47.GripDrop);
+        MaterialController? material = wall ? Wall(0.5f, chest.Transform.Position.Y) : null;
+        Host.Step();
+        float hp = target.currentHp;
+        GameObject? tracer = null;
+        var tracers = PoolManager.Instance!.currentPools;
+
+        gun.Activity()!.ActiveItem(true, true);
+        Host.Step();
+        if (tracers.TryGetValue(BulletTemplates.Tracer, out var pool) && pool.activeInstances.Count > 0) tracer = pool.activeInstances[^1];
+        Run(0.05f);
+
+        Assert.NotNull(tracer);
+        if (wall)
+        {
+            Assert.Equal(hp, target.currentHp);
+            Assert.Equal(material!.MaxHP - gun.Dmg, material.currentHp, 3);
+            Assert.True(!tracer!.ActiveSelf || tracer.Transform.Position.X < 0.5f, $"the tracer flew on to {tracer.Transform.Position}");
+        }
+        else Assert.Equal(hp - gun.Dmg, target.currentHp, 3);
+    }
+
+    MaterialController Wall(float x, float y)
+    {
+        var go = new GameObject("Wall") { Layer = GameLayers.Material };
+        go.SetActive(false);
+        go.Transform.Position = new Vector3(x, y, 0f);
+        go.AddComponent<Engine.Physics.BoxCollider2D>().Size = new Vector2(0.5f, 3f);
+        var material = go.AddComponent<MaterialController>();
+        material.MaxHP = 500f;
+        go.SetActive(true);
+        return material;
     }
 
     [Fact]

@@ -157,8 +157,11 @@ public class TrackingManagerTests : GameTest
         Assert.True(copy.GameObject.IsDestroyed);
     }
 
-    [Fact]
-    public void Play_time_counts_physics_steps_only_while_a_battle_runs()
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(0.2f)]
+    [InlineData(0f)]
+    public void Play_time_counts_real_seconds_only_while_a_battle_runs_whatever_the_time_scale(float timeScale)
     {
         tracking.VollumUnit = 5;
         Host.StepSeconds(1f);
@@ -166,8 +169,10 @@ public class TrackingManagerTests : GameTest
 
         tracking.ClearTrackingBeginBattle();
         Assert.Equal(0, tracking.VollumUnit);
+        Time.TimeScale = timeScale;
         Host.StepSeconds(1f);
+        Time.TimeScale = 1f;
 
-        Assert.Equal(1f, tracking.TimePlayBattle, 2);
+        Assert.Equal(1f, tracking.TimePlayBattle, 1);
     }
 }

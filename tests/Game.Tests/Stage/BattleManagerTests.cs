@@ -28,7 +28,7 @@ public class BattleManagerTests : StageTest
     }
 
     [Fact]
-    public void Unknown_code_name_spawns_nothing_and_a_template_without_a_unit_stays_unregistered()
+    public void Unknown_code_name_spawns_nothing_and_a_template_without_a_unit_stays_unlisted_but_undoable()
     {
         templates.Add(new DataObj("Crate", new Template("Crate", go => go.AddComponent<BoxCollider2D>())));
         BuildStage();
@@ -37,13 +37,14 @@ public class BattleManagerTests : StageTest
         Assert.Null(Battle.SpamUnit("Crate", Vector3.Zero));
 
         Assert.Empty(Battle.units);
-        Assert.Empty(Battle.CacheSpawns);
         Assert.Equal(0, Battle.CurLimitUnit);
-        Assert.Single(Engine.Core.EngineObject.FindObjectsOfType<BoxCollider2D>(), c => c.Name.StartsWith("Crate", StringComparison.Ordinal));
+        var crate = Assert.Single(Engine.Core.EngineObject.FindObjectsOfType<BoxCollider2D>(), c => c.Name.StartsWith("Crate", StringComparison.Ordinal));
+        // Unlisted, but still the player's: undo and clear-all take it away.
+        Assert.Equal(new[] { crate.GameObject }, Battle.CacheSpawns);
     }
 
     [Fact]
-    public void The_unit_counter_follows_spawns_and_removals_but_not_undo()
+    public void The_unit_counter_follows_spawns_removals_and_undo()
     {
         BuildStage();
         var units = new List<Unit>();
@@ -61,12 +62,83 @@ public class BattleManagerTests : StageTest
 
         Battle.ClearLatestCache();
         Host.Step();
-        Assert.Equal(8, Battle.CurLimitUnit);
+        Assert.Equal(7, Battle.CurLimitUnit);
         Assert.False(units[9].Exists());
         Assert.Equal(8, Battle.CacheSpawns.Count);
 
         Battle.RemoveUnit(null);
-        Assert.Equal(8, Battle.CurLimitUnit);
+        Assert.Equal(7, Battle.CurLimitUnit);
+    }
+
+    [Fact]
+    public void Ten_spawns_undone_leave_an_empty_stage_that_takes_ten_more()
+    {
+        BuildStage();
+        for (int round = 0; round < 2; round++)
+        {
+            for (int i = 0; i < Battle.LimitUnit; i++) Spawn(-9f + 2f * i);
+            Assert.Equal(Battle.LimitUnit, Battle.CurLimitUnit);
+            for (int i = 0; i < Battle.LimitUnit; i++) Battle.ClearLatestCache();
+            Host.Step();
+            Assert.Empty(Battle.units);
+            Assert.Equal(0, Battle.CurLimitUnit);
+        }
+    }
+
+    [Theory]
+    [InlineData("Item")]
+    [InlineData("Crate")]
+    [InlineData("Jeans")]
+    [InlineData("Lamp")]
+    public void Undo_takes_back_the_newest_spawn_whatever_its_kind_then_the_one_before(string kind)
+    {
+        templates.Add(new DataObj("Item", new Template("Item", go =>
+        {
+            go.AddComponent<Engine.Physics.Rigidbody2D>();
+            go.AddComponent<BoxCollider2D>();
+            go.AddComponent<Game.Items.ItemController>();
+        })));
+        foreach (var name in new[] { "Crate", "Jeans", "Lamp" })
+            templates.Add(new DataObj(name, new Template(name, go => go.AddComponent<BoxCollider2D>())));
+        BuildStage();
+        var unit = Spawn(-3f);
+        var other = kind == "Item" ? Battle.SpamItem(kind, new Vector3(3f, 1f, 0f))!.Value.Go! : SpawnUnlisted(kind);
+        Host.Step();
+
+        Battle.ClearLatestCache();
+        Host.Step();
+        Assert.False(other.Exists());
+        Assert.True(unit.Exists());
+        Assert.Empty(Battle.items);
+
+        Battle.ClearLatestCache();
+        Host.Step();
+        Assert.False(unit.Exists());
+        Assert.Empty(Battle.CacheSpawns);
+    }
+
+    // Materials, clothes and machines are placed from the catalogue as vehicles without a vehicle controller.
+    GameObject SpawnUnlisted(string codeName)
+    {
+        Assert.Null(Battle.SpamDriving(codeName, new Vector3(3f, 1f, 0f)));
+        return Battle.CacheSpawns[^1];
+    }
+
+    [Fact]
+    public void Undo_passes_over_spawns_already_gone_back_to_their_pool()
+    {
+        templates.Add(new DataObj("Jeans", new Template("Jeans", go => go.AddComponent<BoxCollider2D>())));
+        BuildStage();
+        var unit = Spawn(-3f);
+        var jeans = SpawnUnlisted("Jeans");
+        jeans.Despawn();
+        Host.Step();
+
+        Battle.ClearLatestCache();
+        Host.Step();
+
+        Assert.False(unit.Exists());
+        Assert.True(jeans.Exists(), "a pooled instance stays in its pool");
     }
 
     [Fact]
@@ -90,6 +162,8 @@ public class BattleManagerTests : StageTest
         var a = Spawn(-3f);
         var b = Spawn(3f);
         var rope = new GameObject("Rope", Battle.Transform);
+        var meteor = new GameObject("Meteor");
+        meteor.AddComponent<Game.Items.PowerBase>().Delay = 100f;
         Battle.RemoveUnit(b);
         Battle.RemoveUnit(b);
 
@@ -98,6 +172,7 @@ public class BattleManagerTests : StageTest
 
         Assert.False(a.Exists());
         Assert.False(rope.Exists());
+        Assert.False(meteor.Exists());
         Assert.True(b.Exists()); // no longer recorded as a spawn
         Assert.Empty(Battle.units);
         Assert.Empty(Battle.CacheSpawns);

@@ -182,6 +182,45 @@ public class BodyPartsTests : StageTest
     }
 
     [Fact]
+    public void A_part_lit_again_and_again_burns_with_one_flame_and_takes_the_newest_burn()
+    {
+        StandUp();
+        var hand = Part("LowerArmR");
+
+        // Three fires at once on one arm, and every neighbour reached from several sides.
+        for (int i = 0; i < 3; i++) unit.StartCoroutine(unit.StartBurning(hand, 0.1f, 1f, 0.2f));
+        Run(1f);
+        unit.StartCoroutine(unit.StartBurning(hand, 0f, 3f, 0.3f));
+        Run(0.1f);
+
+        Assert.Equal(3f, hand.DmgCorrosive);
+        Assert.Equal(0.3f, hand.RateCorrosive);
+        foreach (var part in unit.GetComponentsInChildren<BodyParts>())
+        {
+            int flames = part.CorrosiveFXs.Count(f => f.Exists() && f.ActiveSelf);
+            Assert.True(flames == (part.IsCorrosive ? 1 : 0), $"{part.Name} carries {flames} flames");
+        }
+    }
+
+    [Theory]
+    [InlineData(false, -90f, 30f)]
+    [InlineData(true, -30f, 90f)]
+    public void A_hurt_hip_keeps_the_limits_of_the_way_its_unit_faces(bool turned, float lower, float upper)
+    {
+        StandUp();
+        if (turned) unit.Flip(0f);
+        var thigh = Part("UpperLegR");
+
+        thigh.TakeDmg(45f, At(thigh), null, MeshMaterial.NONE, 0, false);
+        Assert.True(thigh.isDownBodyPart);
+        Assert.Equal((lower, upper), (thigh.joint2D!.Limits.Min, thigh.joint2D.Limits.Max));
+
+        thigh.TakeDmg(30f, At(thigh), null, MeshMaterial.NONE, 0, false);
+        Assert.True(thigh.isFalenBodyPart);
+        Assert.Equal((lower, upper), (thigh.joint2D.Limits.Min, thigh.joint2D.Limits.Max));
+    }
+
+    [Fact]
     public void The_search_finds_a_body_part_by_its_object_id_and_skips_the_dead_when_asked()
     {
         StandUp();

@@ -55,6 +55,40 @@ public class UnitStageTests : StageTest
         Assert.True(unit.MainAnim!.GetBool("Walk"));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_limb_that_broke_off_stays_where_it_lies_when_its_unit_turns(bool dead)
+    {
+        BuildStage();
+        var unit = Spawn(0f);
+        Run(0.5f);
+        var forearm = RagdollFixture.Part(unit, "LowerArmR");
+        var shin = RagdollFixture.Part(unit, "LowerLegL");
+        forearm.OnDeath(false);
+        shin.OnDeath(false);
+        if (dead) unit.OnShockDeath();
+        Run(3f);
+        var lying = new[] { forearm.rgBody!.Position, shin.rgBody!.Position };
+        float foot = RagdollFixture.Part(unit, "FootR").rgBody!.Position.X;
+
+        // Turned one way and back: out of a mirrored unit as well as into one.
+        for (int turn = 0; turn < 2; turn++)
+        {
+            unit.Flip(0f);
+            Host.Step();
+            Run(0.5f);
+            Assert.True(Vector2.Distance(lying[0], forearm.rgBody.Position) < 0.05f, $"turn {turn}: forearm from {lying[0]} to {forearm.rgBody.Position}");
+            Assert.True(Vector2.Distance(lying[1], shin.rgBody.Position) < 0.05f, $"turn {turn}: shin from {lying[1]} to {shin.rgBody.Position}");
+            Assert.Same(unit.Transform, forearm.Transform.Parent);
+            if (turn == 0)
+            {
+                Assert.True(unit.xDirView < 0f);
+                Assert.NotEqual(foot, RagdollFixture.Part(unit, "FootR").rgBody!.Position.X, 2);
+            }
+        }
+    }
+
     [Fact]
     public void Within_punch_reach_the_unit_stops_and_attacks()
     {

@@ -21,6 +21,7 @@ namespace Ragbox.Content.Templates.Explosives;
 public static class ExplosiveTemplates
 {
     const float BlastDelay = 0.1f;
+    const float PitBurnDamage = 2f;
     static readonly string[] Living = [CivilianTemplate.CodeName, SoldierTemplate.CodeName, StrawberryManTemplate.CodeName];
 
     public static readonly IReadOnlyList<string> Names =
@@ -39,8 +40,7 @@ public static class ExplosiveTemplates
         Add(registry, Bomb("SpikeTrap", ExplosiveArt.SpikeTrap, 3f), root => Hazard(root, 25f, 4, MeshMaterial.FLESH));
         Add(registry, Bomb("SawBlade", ExplosiveArt.SawBlade, 2f), root => Hazard(root, 40f, 8, MeshMaterial.WOODS));
         Add(registry, Bomb("LandMine", ExplosiveArt.LandMine, 1f), Mine);
-        // Seam: the pit sets what touches it on fire through FireTrigger once that contact exists; until then it scorches.
-        Add(registry, Bomb("FirePit", ExplosiveArt.FirePit, 4f), root => Hazard(root, 6f, 2, MeshMaterial.FLESH));
+        Add(registry, Bomb("FirePit", ExplosiveArt.FirePit, 4f), Pit);
         Add(registry, Bomb("ElectricFence", ExplosiveArt.ElectricFence, 5f), Fence);
     }
 
@@ -146,6 +146,15 @@ public static class ExplosiveTemplates
         trap.canBreakMaterialDefault = canBreak;
     }
 
+    /// <summary>A pit that scorches what touches it and sets the units it touches alight.</summary>
+    static void Pit(GameObject root)
+    {
+        Hazard(root, 6f, 2, MeshMaterial.FLESH);
+        var fire = Body(root).AddComponent<FireTrigger>();
+        fire.ImpactLayer = 1 << GameLayers.Body;
+        fire.Dmg = PitBurnDamage;
+    }
+
     /// <summary>A mine that, once switched on from its popup, creeps at a unit nearby and goes off beside it.</summary>
     static void Mine(GameObject root)
     {
@@ -163,7 +172,8 @@ public static class ExplosiveTemplates
         sound.CodeName = SoundNames.Explosion;
         mine.OnActive.AddListener(blast.Use);
         mine.OnActive.AddListener(sound.PlaySound);
-        Item(root).OnActive.AddListener(_ => mine.SetActive());
+        // Arming, not toggling: a held activation repeats and would switch the mine off and on again.
+        Item(root).OnActive.AddListener(_ => mine.Arm());
     }
 
     static void Fence(GameObject root)

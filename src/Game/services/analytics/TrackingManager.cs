@@ -55,9 +55,10 @@ public class TrackingManager : Script
         if (instance == this) instance = null;
     }
 
-    protected override void FixedUpdate()
+    // Real time per frame: the count goes on through pauses and slow motion, when physics steps stop or thin out.
+    protected override void Update()
     {
-        if (isStartBattle) TimePlayBattle += Time.FixedUnscaledDeltaTime;
+        if (isStartBattle) TimePlayBattle += Time.UnscaledDeltaTime;
     }
 
     // The check finishes on whatever thread the service likes; its outcome is handled here, on the main thread.
