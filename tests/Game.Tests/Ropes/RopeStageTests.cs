@@ -26,10 +26,11 @@ public class RopeStageTests : GameTest
         Assert.Contains(codeName, screen.RopeConfig);
         var battle = BattleManager.Instance!;
         screen.SetDataSpawn(new DataSpawn(CivilianTemplate.CodeName, false, TabType.UNIT, false));
-        player.Tap(SandboxPlayer.ScreenAt(new Vector2(-3f, 1f)));
+        // Far enough apart that they have not closed in to punch by the time the rope is laid.
+        player.Tap(SandboxPlayer.ScreenAt(new Vector2(-4f, 1f)));
         player.Tap(SandboxPlayer.ScreenAt(new Vector2(-1f, 1f)));
         Assert.Equal(2, battle.units.Count);
-        Host.StepSeconds(1f);
+        Host.StepSeconds(0.5f);
         var torsos = battle.units.Select(u => u.BodyParts.Single(p => p.GameObject.Name == "UpperBody").rgBody!).ToArray();
 
         screen.SetDataSpawn(new DataSpawn(codeName, false, TabType.ROPE, false));

@@ -45,13 +45,16 @@ public class VehicleTapTests : TouchTest
     }
 
     [Fact]
-    public void A_machine_tapped_the_vehicle_way_is_placed_but_not_registered()
+    public void A_machine_tapped_the_vehicle_way_is_placed_unlisted_and_undo_takes_it_back()
     {
         TapWith("Lamp", new Vector2(2f, 6f));
 
-        Assert.Single(EngineObject.FindObjectsOfType<MachineController>());
+        var machine = Assert.Single(EngineObject.FindObjectsOfType<MachineController>());
         Assert.Empty(Battle.drivings);
-        Assert.Empty(Battle.CacheSpawns);
+        Assert.Equal(new[] { machine.GameObject }, Battle.CacheSpawns);
+        Battle.ClearLatestCache();
+        Host.Step();
+        Assert.False(machine.Exists());
     }
 
     [Fact]
