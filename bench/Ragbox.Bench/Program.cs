@@ -2,7 +2,7 @@ namespace Ragbox.Bench;
 
 public static class Program
 {
-    const string Usage = "usage: Ragbox.Bench <physics-overhead|pool-churn|render|startup|mesh|ragdolls|catalogue>";
+    const string Usage = "usage: Ragbox.Bench <physics-overhead|pool-churn|render|startup|mesh|ragdolls|catalogue|save>";
 
     public static int Main(string[] args)
     {
@@ -15,6 +15,7 @@ public static class Program
             case "mesh": return MeshBench.Run();
             case "ragdolls": return Ragdolls.Run();
             case "catalogue": return Catalogue.Run();
+            case "save": return SaveBench.Run();
             default:
                 Console.WriteLine(Usage);
                 return 2;

@@ -141,4 +141,42 @@ public class StageSaveRoundTripTests : GameTest
         Assert.True(civilian.Exists());
         Assert.Equal(0, Host.Log.ErrorCount);
     }
+
+    /// <summary>Every body of the spawned objects after <paramref name="frames"/> more frames, by object and path.</summary>
+    static Dictionary<string, Vector2> PosesAfter(GameHost host, int frames)
+    {
+        host.Step(frames);
+        return Poses(StageCapture.Capture(BattleManager.Instance!, "after", "City")).ToDictionary(p => p.Key, p => p.Value.pos);
+    }
+
+    [Fact]
+    public void A_loaded_stage_plays_on_close_to_a_twin_that_was_never_saved()
+    {
+        const int Seed = 11, Frames = 300;
+        Dictionary<string, Vector2> twin;
+        using (var other = new GameHost(seed: Seed))
+        {
+            WatchErrors(other);
+            BuildVariedStage(other);
+            twin = PosesAfter(other, Frames);
+        }
+        using var host = new GameHost(seed: Seed);
+        WatchErrors(host);
+        BuildVariedStage(host);
+        var store = new StageStore(folder);
+        Assert.True(StageSaves.Save(store, "twin", out var message), message);
+        BattleManager.Instance!.ClearCacheObj();
+        host.Step(2);
+        Assert.True(StageSaves.Load(store, "twin", out message), message);
+        Assert.True(host.StepUntil(() => !StageLoader.Busy, 30));
+        var loaded = PosesAfter(host, Frames);
+
+        Assert.Equal(twin.Keys.OrderBy(k => k), loaded.Keys.OrderBy(k => k));
+        var gaps = twin.Select(p => Vector2.Distance(p.Value, loaded[p.Key])).OrderBy(d => d).ToArray();
+        float median = gaps[gaps.Length / 2];
+        float p90 = gaps[gaps.Length * 9 / 10];
+        Console.WriteLine($"twin gap after {Frames} frames over {gaps.Length} bodies: median {median:F3} m, 90th {p90:F3} m, max {gaps[^1]:F3} m");
+        // Five seconds of a fight amplify any difference; the stage as a whole stays where the twin's is.
+        Assert.True(median < 0.5f, $"median gap {median} m");
+    }
 }
