@@ -7,7 +7,8 @@ using RaylibColor = Raylib_cs.Color;
 namespace Ragbox.Desktop.Rendering;
 
 /// <summary>
-/// Draws one game's frame with raylib: the main camera's background, the world, then the UI canvases.
+/// Draws one game's frame with raylib: the main camera's background, the world, then the UI canvases, with any
+/// further camera's layers drawn between the canvases at its depth.
 /// Needs the open window (its GL context) and must be used on the thread that opened it.
 /// </summary>
 public sealed class FrameRenderer : IDisposable, IFrameCapturer
@@ -16,6 +17,7 @@ public sealed class FrameRenderer : IDisposable, IFrameCapturer
 
     readonly WorldRenderer world;
     readonly UiRenderer ui;
+    readonly List<Camera> overlays = new();
     RenderTexture2D target;
     int frames;
 
@@ -33,8 +35,8 @@ public sealed class FrameRenderer : IDisposable, IFrameCapturer
     public EngineContext Context { get; }
     public GpuTextureCache Textures { get; }
 
-    /// <summary>World renderers drawn in the last frame.</summary>
-    public int DrawnRenderers => world.DrawnRenderers;
+    /// <summary>World renderers drawn in the last frame, by every camera.</summary>
+    public int DrawnRenderers { get; private set; }
 
     /// <summary>UI draw commands drawn in the last frame.</summary>
     public int DrawnUiCommands => ui.DrawnCommands;
@@ -51,16 +53,49 @@ public sealed class FrameRenderer : IDisposable, IFrameCapturer
         try
         {
             Quads.BeginFrame();
-            var camera = Context.GetService<RenderRegistry>().MainCamera;
+            var registry = Context.GetService<RenderRegistry>();
+            var camera = registry.MainCamera;
             Raylib.ClearBackground(ToRaylib(camera?.BackgroundColor ?? Color.Black));
-            if (camera != null) world.Draw(Context, camera, width, height);
-            if (withInterface) ui.Draw(Context, width, height);
+            int drawn = camera != null ? world.Draw(Context, camera, width, height) : 0;
+            if (withInterface) drawn += DrawInterface(registry, camera, width, height);
+            DrawnRenderers = drawn;
             Rlgl.DrawRenderBatchActive();
             if (++frames % SweepEveryFrames == 0) Textures.Sweep();
         }
         finally
         {
             EngineContext.Current = previous!;
+        }
+    }
+
+    // The UI, with further cameras drawing their layers between its canvases by depth; gives their renderers drawn.
+    int DrawInterface(RenderRegistry registry, Camera? main, int width, int height)
+    {
+        int drawn = 0;
+        ui.Begin(Context, width, height);
+        TakeOverlays(registry, main);
+        for (int i = 0; i < overlays.Count; i++)
+        {
+            ui.DrawBelow(overlays[i].Depth);
+            drawn += world.Draw(Context, overlays[i], width, height);
+        }
+        overlays.Clear();
+        ui.End();
+        return drawn;
+    }
+
+    // The enabled cameras other than the main one, by depth (a stable insertion sort: few cameras, no allocation).
+    void TakeOverlays(RenderRegistry registry, Camera? main)
+    {
+        overlays.Clear();
+        var cameras = registry.Cameras;
+        for (int i = 0; i < cameras.Count; i++)
+        {
+            var c = cameras[i];
+            if (c == main || !c.IsActiveAndEnabled) continue;
+            int at = overlays.Count;
+            while (at > 0 && overlays[at - 1].Depth > c.Depth) at--;
+            overlays.Insert(at, c);
         }
     }
 

@@ -18,6 +18,9 @@ sealed class UiRenderer
     readonly EngineTexture white;
     bool clipping;
     Rect clip;
+    Matrix3x2 toWindow;
+    int targetHeight;
+    int next;
 
     public UiRenderer(GpuTextureCache textures, EngineTexture white, TextFont font)
     {
@@ -26,22 +29,39 @@ sealed class UiRenderer
         this.font = font;
     }
 
-    /// <summary>Commands drawn by the last <see cref="Draw"/>.</summary>
+    /// <summary>Commands drawn by the last frame.</summary>
     public int DrawnCommands { get; private set; }
 
-    public void Draw(EngineContext ctx, int width, int height)
+    /// <summary>Takes the frame's UI draw list; <see cref="DrawBelow"/> then draws it in slices, back to front.</summary>
+    public void Begin(EngineContext ctx, int width, int height)
     {
         UIRegistry.For(ctx).BuildDrawList(commands);
         var screen = Vector2.Max(ctx.Input.ScreenSize, Vector2.One);
-        var toWindow = Matrix3x2.CreateScale(width / screen.X, height / screen.Y) * Quads.ScreenToWindow(height);
-        for (int i = 0; i < commands.Count; i++)
+        toWindow = Matrix3x2.CreateScale(width / screen.X, height / screen.Y) * Quads.ScreenToWindow(height);
+        targetHeight = height;
+        next = 0;
+    }
+
+    /// <summary>
+    /// Draws the commands not drawn yet whose canvas sorts below <paramref name="sortingOrder"/>, and leaves no clip
+    /// behind, so the world can be drawn in between.
+    /// </summary>
+    public void DrawBelow(int sortingOrder)
+    {
+        for (; next < commands.Count && commands[next].SortingOrder < sortingOrder; next++)
         {
-            var c = commands[i];
-            SetClip(c.HasClip, c.ClipRect, toWindow, height);
+            var c = commands[next];
+            SetClip(c.HasClip, c.ClipRect, toWindow, targetHeight);
             if (c.Kind == UIDrawKind.Text) DrawText(c, toWindow);
             else DrawImage(c, toWindow);
         }
-        SetClip(false, default, toWindow, height);
+        SetClip(false, default, toWindow, targetHeight);
+    }
+
+    /// <summary>Draws what is left of the draw list.</summary>
+    public void End()
+    {
+        DrawBelow(int.MaxValue);
         DrawnCommands = commands.Count;
         commands.Clear();
     }

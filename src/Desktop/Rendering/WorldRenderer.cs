@@ -33,11 +33,11 @@ sealed class WorldRenderer
     /// <summary>A small white texture for plain fills; it shares the sprites' atlas page, so fills do not break batches.</summary>
     public EngineTexture White => white;
 
-    /// <summary>Renderers drawn by the last <see cref="Draw"/>.</summary>
-    public int DrawnRenderers { get; private set; }
-
-    /// <summary>Draws the world of <paramref name="ctx"/> into a target of <paramref name="width"/> × <paramref name="height"/> pixels.</summary>
-    public void Draw(EngineContext ctx, Camera camera, int width, int height)
+    /// <summary>
+    /// Draws the world of <paramref name="ctx"/> as <paramref name="camera"/> sees it (only the layers it draws) into a
+    /// target of <paramref name="width"/> × <paramref name="height"/> pixels; gives how many renderers were drawn.
+    /// </summary>
+    public int Draw(EngineContext ctx, Camera camera, int width, int height)
     {
         var screen = Vector2.Max(ctx.Input.ScreenSize, Vector2.One);
         // The camera maps to the screen size input reports; a target of another size (an off-screen render) is scaled to fit.
@@ -50,7 +50,7 @@ sealed class WorldRenderer
         for (int i = 0; i < order.Count; i++)
         {
             var r = order[i];
-            if (!r.IsActiveAndEnabled) continue;
+            if (!r.IsActiveAndEnabled || !camera.Draws(r.GameObject.Layer)) continue;
             drawn++;
             switch (r)
             {
@@ -62,8 +62,8 @@ sealed class WorldRenderer
                 default: drawn--; break;
             }
         }
-        DrawnRenderers = drawn;
         order.Clear();
+        return drawn;
     }
 
     /// <summary>The object's local (x, y) to window pixels.</summary>

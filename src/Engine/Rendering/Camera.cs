@@ -58,6 +58,18 @@ public sealed class Camera : Behaviour
 
     public Color BackgroundColor { get; set; } = new(0.19f, 0.3f, 0.47f);
 
+    /// <summary>The object layers this camera draws (bit per layer); every layer by default.</summary>
+    public int CullingMask { get; set; } = -1;
+
+    /// <summary>
+    /// Where a camera other than the main one draws: after the main camera's world and the UI canvases whose
+    /// sorting order is below this, and under the rest of the UI. The main camera always draws first.
+    /// </summary>
+    public int Depth { get; set; }
+
+    /// <summary>Whether this camera draws objects on <paramref name="layer"/>.</summary>
+    public bool Draws(int layer) => (CullingMask & (1 << (layer & 31))) != 0;
+
     public int PixelWidth => (int)ScreenSize.X;
     public int PixelHeight => (int)ScreenSize.Y;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Ragbox.Desktop.Rendering;
 using Ragbox.Engine.Core;
 using Ragbox.Engine.Rendering;
+using Ragbox.Engine.UI;
 
 namespace Ragbox.Engine.Tests.Desktop;
 
@@ -143,5 +144,40 @@ public class WorldRenderTests : WindowTest
             MakeSprite("stage", SolidTexture(Green), 0.5f, Vector3.Zero);
         });
         Assert.True(Frame.Near(Green, frame.At(w / 2, h / 2)), $"{frame.At(w / 2, h / 2)}");
+    }
+    [DisplayFact]
+    public void AFurtherCameraDrawsItsLayersBetweenTheCanvasesAtItsDepth()
+    {
+        const int Lifted = 16;
+        var frame = Render(200, 100, _ =>
+        {
+            var main = MakeCamera(5f);
+            var over = new GameObject("Over Camera").AddComponent<Camera>();
+            over.Transform.Position = main.Transform.Position;
+            over.OrthographicSize = 5f;
+            over.CullingMask = 1 << Lifted;
+            over.Depth = 10;
+            // Left box: a plain object; right box: one on the lifted layer. A full-screen veil (order 5) and a blue
+            // strip (order 20) across the middle of the screen.
+            MakeSprite("plain", SolidTexture(Red), 2f, new Vector3(-5f, 0f, 0f));
+            MakeSprite("lifted", SolidTexture(Red), 2f, new Vector3(5f, 0f, 0f)).GameObject.Layer = Lifted;
+            var veil = new GameObject("Veil").AddComponent<Canvas>();
+            veil.SortingOrder = 5;
+            var veilRect = new GameObject("Dim", veil.Transform).AddComponent<RectTransform>();
+            veilRect.AnchorMin = Vector2.Zero;
+            veilRect.AnchorMax = Vector2.One;
+            veilRect.SizeDelta = Vector2.Zero;
+            veilRect.GameObject.AddComponent<Image>().Color = Green;
+            var top = new GameObject("Top").AddComponent<Canvas>();
+            top.SortingOrder = 20;
+            var strip = new GameObject("Strip", top.Transform).AddComponent<RectTransform>();
+            strip.SizeDelta = new Vector2(4000f, 100f);
+            strip.GameObject.AddComponent<Image>().Color = Blue;
+        });
+        // Screen: 10 px per unit, x = 0 at 100; each box is 40 px square. The plain box is hidden by the veil; the
+        // lifted one shows over it.
+        Assert.True(Frame.Near(Green, frame.At(50, 66)), $"the veil covers the plain object {frame.At(50, 66)}");
+        Assert.True(Frame.Near(Red, frame.At(150, 66)), $"the lifted object is over the veil {frame.At(150, 66)}");
+        Assert.True(Frame.Near(Blue, frame.At(150, 50)), $"the higher canvas is over the lifted object {frame.At(150, 50)}");
     }
 }
