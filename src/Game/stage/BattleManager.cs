@@ -68,7 +68,8 @@ public class BattleManager : Script
 
     protected override void Start()
     {
-        // Seam: the main screen opens the first tutorial here once the screen has that step.
+        var main = UI.Screens.ScreenMain.Instance;
+        if (main.Exists()) main.OpenTutorialBegin();
         units.RemoveAll(static u => !u.Exists() || !u.GameObject.ActiveInHierarchy);
         items.RemoveAll(static i => !i.Exists() || !i.GameObject.ActiveInHierarchy);
         materialCustoms.RemoveAll(static m => !m.Exists() || !m.GameObject.ActiveInHierarchy);

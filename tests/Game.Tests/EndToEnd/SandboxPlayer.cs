@@ -8,6 +8,7 @@ using Ragbox.Engine.Storage;
 using Ragbox.Engine.UI;
 using Ragbox.Game.Shell;
 using Ragbox.Game.UI.Popups;
+using Ragbox.Game.Tests.Support;
 using Ragbox.Game.UI.Screens;
 using Ragbox.Services.Ads;
 
@@ -34,8 +35,13 @@ public sealed class SandboxPlayer
     {
         Settings.Use(SettingsStore.InMemory());
         // The guided tutorial was seen on an earlier run; it would stand between the player and the stage.
-        foreach (var key in new[] { RawSaveGameKey.TUTORIAL_BEGIN_VER, RawSaveGameKey.TUTORIAL_ITEM_VER, RawSaveGameKey.TUTORIAL_UNIT })
-            Settings.SetString(key.ToString(), "Done");
+        ReturningPlayer.MarkTutorialsSeen();
+        BootOn();
+    }
+
+    /// <summary>Boots on whatever settings are in use (a fresh install's, say) and sits through the loading popup and any start-up ad.</summary>
+    public void BootOn()
+    {
         host.Input.SetScreenSize(ScreenSize);
         GameContent.Install(host);
         host.StartScene(BootScene.Name);

@@ -43,12 +43,14 @@ public abstract class GameTest : IDisposable
     }
 
     /// <summary>
-    /// Boots the real game headless to "Main" on in-memory settings; <paramref name="beforeBoot"/> runs once the
-    /// content is installed. Whatever the start-up opened is closed, so a test starts from no popup.
+    /// Boots the real game headless to "Main" on in-memory settings of a returning player (the tutorials seen);
+    /// <paramref name="beforeBoot"/> runs once the content is installed. Whatever the start-up opened is closed, so
+    /// a test starts from no popup.
     /// </summary>
     protected void BootToMain(Action? beforeBoot = null)
     {
         Settings.Use(SettingsStore.InMemory());
+        ReturningPlayer.MarkTutorialsSeen();
         Host.Input.SetScreenSize(new Vector2(1280, 720));
         GameContent.Install(Host);
         beforeBoot?.Invoke();

@@ -27,5 +27,6 @@ public static class PopupTemplates
         yield return PopupActivityMachineTemplate.Create();
         yield return PopupActivityItemTemplate.Create();
         yield return PopupAvtivityDrivingTemplate.Create();
+        yield return Tutorial.PopupTutorialsVer2Template.Create();
     }
 }

@@ -7,6 +7,7 @@ using Ragbox.Game.Services.Ads;
 using Ragbox.Game.Shell;
 using Ragbox.Game.Stage;
 using Ragbox.Game.UI.Popups;
+using Ragbox.Game.UI.Tutorial;
 using Ragbox.Game.Util;
 using Ragbox.Services.Store;
 
@@ -88,6 +89,7 @@ public class ScreenMain : ScreenBase
     readonly Dictionary<string, string> blockTitles = new(StringComparer.Ordinal);
     // The utility panel's entries: they stay on screen across tab changes, which empty dataTaps.
     readonly List<DataTap> utilityTaps = new();
+    bool tutorialWaiting;
 
     public TabType CurrentTab => currentTab;
 
@@ -236,6 +238,8 @@ public class ScreenMain : ScreenBase
         if (parentListObj.Exists()) parentListObj!.DestroyAllChildWithPool();
         AddGroups(tab);
         ShowChoice();
+        // The weapon lesson starts where the weapons are: the first time their tab opens.
+        if (tab == TabType.RANGE) OpenTutorialItem();
     }
 
     // Each tab's blocks in order: title, entries and the kind they are placed as. Materials, clothes and machines
@@ -444,9 +448,9 @@ public class ScreenMain : ScreenBase
 
     // Tutorials.
 
-    public void OpenTutorialBegin() => OpenTutorial(RawSaveGameKey.TUTORIAL_BEGIN_VER);
+    public void OpenTutorialBegin() => OpenTutorial(RawSaveGameKey.TUTORIAL_BEGIN_VER, TutorialStep.BeginHighlightUnit);
 
-    public void OpenTutorialItem() => OpenTutorial(RawSaveGameKey.TUTORIAL_ITEM_VER);
+    public void OpenTutorialItem() => OpenTutorial(RawSaveGameKey.TUTORIAL_ITEM_VER, TutorialStep.SelectedWeapon);
 
     public void OpenTutorialUnit()
     {
@@ -454,13 +458,30 @@ public class ScreenMain : ScreenBase
         if (game != null && !game.IsFinishTutorial(RawSaveGameKey.TUTORIAL_UNIT)) game.SaveKeyFinish(RawSaveGameKey.TUTORIAL_UNIT);
     }
 
-    void OpenTutorial(RawSaveGameKey key)
+    void OpenTutorial(RawSaveGameKey key, TutorialStep step)
     {
         var game = GameManager.Instance;
-        if (game == null || game.IsFinishTutorial(key)) return;
-        // Seam: the guided tutorial opens here (at its first highlight, or at weapon selection) once it exists.
+        if (game == null || game.IsFinishTutorial(key) || PopupTutorialsVer2.Instance.Exists()) return;
+        // Over the loading screen or the main menu it would point at things the player cannot see; it waits until
+        // the player is on a stage.
+        if (StageCovered)
+        {
+            if (!tutorialWaiting) StartCoroutine(OpenTutorialWhenUncovered(key, step));
+            return;
+        }
+        if (PopupTutorialsVer2.Create(step) == null) return;
         // Marked at once so it is offered only once, even when left early.
         game.SaveKeyFinish(key);
+    }
+
+    static bool StageCovered => PopupLoading.Instance.Exists() || PopupMenu.Instance.Exists();
+
+    IEnumerator OpenTutorialWhenUncovered(RawSaveGameKey key, TutorialStep step)
+    {
+        tutorialWaiting = true;
+        while (StageCovered || Battle == null) yield return null;
+        tutorialWaiting = false;
+        OpenTutorial(key, step);
     }
 
     // Platform services.
