@@ -24,6 +24,9 @@ public static class GameLayers
     public const int Machine = 19;
     public const int Rope = 20;
 
+    /// <summary>Unit bodies, those the guided tutorial lifts onto its own layer included: what blows and shots look for.</summary>
+    public const int BodiesMask = (1 << Body) | (1 << Tutorial);
+
     static readonly (int layer, string name)[] names =
     [
         (Default, "Default"), (IgnoreRaycast, "IgnoreRaycast"), (UI, "UI"), (Ground, "Ground"), (Body, "Body"),

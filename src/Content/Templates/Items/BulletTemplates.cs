@@ -56,9 +56,9 @@ public static class BulletTemplates
         budget.BreakThrough = PenetrationBudget;
         var bullet = root.AddComponent<ProjectileTrigger>();
         bullet.CodeName = PenetratingName;
-        bullet.ImpactLayer = (1 << GameLayers.Body) | (1 << GameLayers.Material);
+        bullet.ImpactLayer = GameLayers.BodiesMask | (1 << GameLayers.Material);
         bullet.BlockLayer = 1 << GameLayers.Ground;
-        bullet.UnitLayer = 1 << GameLayers.Body;
+        bullet.UnitLayer = GameLayers.BodiesMask;
         bullet.MyCollider = collider;
         bullet.myRigidbody = rb;
         bullet.MyMaterialCustom = budget;

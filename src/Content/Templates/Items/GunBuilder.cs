@@ -23,7 +23,7 @@ public static class GunBuilder
         shooter.bulletObj = gun.Bullet;
         shooter.pivotSpam = muzzle;
         shooter.center = body;
-        shooter.ImpactLayer = (1 << GameLayers.Body) | (1 << GameLayers.Material);
+        shooter.ImpactLayer = GameLayers.BodiesMask | (1 << GameLayers.Material);
         shooter.BlockLayer = (1 << GameLayers.Ground) | (1 << GameLayers.Material);
         // Aim along the barrel, not from the grip to the muzzle.
         shooter.localArm = true;

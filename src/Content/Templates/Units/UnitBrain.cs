@@ -89,7 +89,7 @@ public static class UnitBrain
         punch.timeBeginAtk = PunchWindowBegin;
         punch.timeEndAtk = PunchWindowEnd;
         punch.ReadyFightAWake = true;
-        punch.isTriggerLayer = 1 << GameLayers.Body;
+        punch.isTriggerLayer = GameLayers.BodiesMask;
     }
 
     /// <summary>A ring of diameter one world unit.</summary>

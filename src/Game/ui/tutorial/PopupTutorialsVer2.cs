@@ -381,7 +381,7 @@ public class PopupTutorialsVer2 : PopupBase
             Abandon("the unit to arm did not spawn");
             return;
         }
-        unitTakeGun.UpdateHp(UnitHp);
+        MakeSturdy(unitTakeGun);
         TakePointer();
         PlacePointerAt(PosNewSpawm);
         ShowPointer("You can let a unit use a weapon by tapping on the unit", DetectTapUnitNewSpawn);
@@ -418,7 +418,7 @@ public class PopupTutorialsVer2 : PopupBase
     {
         var at = InPlay(unitTakeGun) ? unitTakeGun!.PosMain : Vector2.Zero;
         var foe = SpawnUnitAt(new Vector3(at.X + 2.6f, at.Y, 0f));
-        foe?.UpdateHp(UnitHp);
+        if (foe != null) MakeSturdy(foe);
         var popup = OpenUnitPopup();
         if (popup == null)
         {
@@ -581,8 +581,24 @@ public class PopupTutorialsVer2 : PopupBase
         if (battle.units.Count <= before) return null;
         var unit = battle.units[^1];
         if (!unit.Exists()) return null;
+        // Units come onto the stage fighting; here they wait, so that the auto-attack press is what starts a fight.
+        var brain = unit.ActivityUnit;
+        if (brain.Exists() && brain.ReadyFight) brain.StartAutoAtk();
         Mark(unit.Transform);
         return unit;
+    }
+
+    // A new unit takes its full health when first active, on the next frame; the tutorial's health goes on after.
+    void MakeSturdy(Unit unit)
+    {
+        unit.UpdateHp(UnitHp);
+        StartCoroutine(SturdyOnceActive(unit));
+    }
+
+    static IEnumerator SturdyOnceActive(Unit unit)
+    {
+        yield return null;
+        if (InPlay(unit)) unit.UpdateHp(UnitHp);
     }
 
     /// <summary>Touches a body as a player's finger would, so its popup opens; then this stays on top.</summary>
