@@ -210,6 +210,105 @@ public sealed class TutorialEndToEndTests : GameTest
         Assert.False(PopupTutorialsVer2.Instance.Exists(), "a finished tutorial never comes back");
     }
 
+    /// <summary>Taps whatever the tutorial shows now, as the step asks, and lets its delays run.</summary>
+    void Advance()
+    {
+        var t = Tutorial;
+        var target = t.CurrentStep switch
+        {
+            TutorialStep.BeginHighlightUnit => t.objHighlightUnitSelected,
+            TutorialStep.ClickToAutoAtk => t.objClickToAutoAtk,
+            TutorialStep.SelectedWeapon => t.objSelectedWeapon,
+            TutorialStep.AutoArm => t.objAutoArm,
+            _ => t.buttonWithSpawnUnit!.GameObject,
+        };
+        player.Click(Marker(target));
+        Host.StepSeconds(0.3f);
+    }
+
+    void AdvanceTo(TutorialStep step)
+    {
+        for (int guard = 0; guard < 10 && Tutorial.CurrentStep != step; guard++) Advance();
+        Assert.Equal(step, Tutorial.CurrentStep);
+    }
+
+    /// <summary>With the tutorial gone, the stage takes a tap again: the first entry's unit lands there.</summary>
+    void AssertStagePlayable(BattleManager battle)
+    {
+        Host.Step(2);
+        // A touched object folds the catalogue away; the arrow brings it back.
+        if (!Screen.ScrollItem!.GameObject.ActiveSelf) player.Click(Screen.IconHide!.Transform.Parent!.GameObject);
+        if (Screen.CurrentTab != TabType.UNIT) player.Click(Screen.ListObjButtons[0]);
+        var first = Screen.dataTaps[0];
+        if (Screen.CurrentDataSpawn?.CodeName != first.Data!.CodeName) player.Click(first.GameObject);
+        int before = battle.units.Count(u => u.Exists());
+        player.Tap(SandboxPlayer.ScreenAt(new Vector2(0f, 2f)));
+        Assert.Equal(before + 1, battle.units.Count(u => u.Exists()));
+    }
+
+    public enum Removal { UndoBothUnits, FirstUnitDies, UndoRifle }
+
+    [Theory]
+    [InlineData(Removal.UndoBothUnits, TutorialStep.ClickToUnit1)]
+    [InlineData(Removal.FirstUnitDies, TutorialStep.ClickToAutoAtk)]
+    [InlineData(Removal.UndoRifle, TutorialStep.ClickToWeapon)]
+    public void A_step_whose_target_left_the_stage_ends_the_tutorial_cleanly(Removal removal, TutorialStep during)
+    {
+        FirstRunToTutorial();
+        var battle = BattleManager.Instance!;
+        if (removal == Removal.UndoRifle)
+        {
+            // The begin chain left with the back key; the weapons' tab starts the other chain.
+            Host.Input.Press(KeyCode.Escape);
+            Host.Step(2);
+            player.Click(Screen.ListObjButtons[2]);
+            Host.StepSeconds(0.2f);
+        }
+        AdvanceTo(during);
+
+        switch (removal)
+        {
+            case Removal.FirstUnitDies:
+                Tutorial.unit1Spawn!.OnShockDeath();
+                break;
+            default:
+                // Ctrl+Z takes back the latest spawns, one a press.
+                Host.Input.KeyDown(KeyCode.LeftControl);
+                for (int i = 0; i < (removal == Removal.UndoBothUnits ? 2 : 1); i++)
+                {
+                    Host.Input.Press(KeyCode.Z);
+                    Host.Step(2);
+                }
+                Host.Input.ReleaseAll();
+                break;
+        }
+        Host.Step(2);
+
+        AssertStageEmptyAndClosed(battle);
+        Assert.True(Host.Log.Contains("Tutorial ends early", LogLevel.Warning));
+        Assert.True(SavedOnDisk(removal == Removal.UndoRifle ? RawSaveGameKey.TUTORIAL_ITEM_VER : RawSaveGameKey.TUTORIAL_BEGIN_VER));
+        AssertStagePlayable(battle);
+        Assert.Equal(0, Host.Log.ErrorCount);
+    }
+
+    [Theory]
+    [InlineData(TutorialStep.BeginHighlightUnit)]
+    [InlineData(TutorialStep.ClickToAutoAtk)]
+    public void The_back_key_leaves_the_tutorial_and_empties_the_stage(TutorialStep during)
+    {
+        FirstRunToTutorial();
+        var battle = BattleManager.Instance!;
+        AdvanceTo(during);
+
+        Host.Input.Press(KeyCode.Escape);
+        Host.Step(2);
+
+        AssertStageEmptyAndClosed(battle);
+        Assert.False(PopupManager.Instance.HaveBackStackPopup(), "nothing of the tutorial is left on the back stack");
+        AssertStagePlayable(battle);
+        Assert.Equal(0, Host.Log.ErrorCount);
+    }
+
     static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
 
     public override void Dispose()
