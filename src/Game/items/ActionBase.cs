@@ -45,6 +45,9 @@ public class ActionBase : Script
     /// <summary>Configuration key of the action: the item's code name, else the unit's, followed by "Config".</summary>
     public virtual string Codename() => CodenameWith(ConfigSuffix);
 
+    /// <summary>The configuration key of the actions of the item or unit kind <paramref name="codeName"/>.</summary>
+    public static string ConfigKey(string codeName) => codeName + ConfigSuffix;
+
     /// <summary>The item's code name, else the unit's, followed by <paramref name="suffix"/>.</summary>
     protected string CodenameWith(string suffix)
     {

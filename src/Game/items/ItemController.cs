@@ -115,6 +115,12 @@ public class ItemController : Script, IPoolObject
             Log.Warning($"No tools configuration for \"{codeName}\"");
             return;
         }
+        ApplyConfig(config);
+    }
+
+    /// <summary>Copies one tools record onto this item and its activity; the item templates take their tuning this way.</summary>
+    public void ApplyConfig(ToolsConfig config)
+    {
         IsTwoHand = config.IsTwoHand;
         Dmg = config.Dmg;
         Weight = config.Weight;

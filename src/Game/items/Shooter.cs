@@ -52,7 +52,12 @@ public class Shooter : ActionBase
     public void ApplyConfig()
     {
         var table = ConfigManager.Instance.ShootConfigs;
-        if (table == null || !table.TryGetValue(Codename(), out var config)) return;
+        if (table != null && table.TryGetValue(Codename(), out var config)) ApplyConfig(config);
+    }
+
+    /// <summary>Copies one shoot record onto this shooter; the gun templates take their tuning this way.</summary>
+    public void ApplyConfig(ShootActionConfig config)
+    {
         Raycast = config.Raycast;
         ReloadTime = config.ReloadTime;
         rangeRayCast = config.rangeRayCast;

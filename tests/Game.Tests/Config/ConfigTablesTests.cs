@@ -154,8 +154,14 @@ public class ConfigTablesTests : GameTest
             Assert.All(unit.Bodyparts.Values, p => Assert.True(p.OriginMass > 0 && p.MaxBodyPartsHP > 0));
         }
         Assert.NotEmpty(config.ToolsConfig!);
-        Assert.All(config.ToolsConfig!.Values, t => Assert.NotEqual(MeshMaterial.NONE, t.CanBreakMaterial));
-        Assert.All(config.ToolsConfig!.Values, t => Assert.NotEqual(AnimWeapons.NONE, t.ValueAnimATK_R));
+        // Every material and pose is a real name: a misspelt one would read as NONE. A syringe cuts nothing and a
+        // bomb has no attack pose, so NONE itself is a name a row may give.
+        Assert.All(config.ToolsConfig!.Values, t =>
+        {
+            Assert.True(Enum.TryParse<MeshMaterial>(t.CanBreakMaterialString, true, out _), $"{t.CodeName}: {t.CanBreakMaterialString}");
+            Assert.True(Enum.TryParse<AnimWeapons>(t.ValueAnimATK_RString, true, out _), $"{t.CodeName}: {t.ValueAnimATK_RString}");
+            Assert.True(Enum.TryParse<AnimWeapons>(t.ValueAnimATK_LString, true, out _), $"{t.CodeName}: {t.ValueAnimATK_LString}");
+        });
         Assert.NotEmpty(config.ShootConfigs!);
         Assert.NotEmpty(config.ActionConfigs!);
         Assert.NotEmpty(config.BattleConfig!.BattleConfigs);

@@ -43,7 +43,7 @@ public class GunFireTests : FirearmStageTest
         var target = SpawnCivilian(3f);
         Run(0.3f);
         var chest = Chest(target);
-        var gun = Hanging("Glock", -2f, chest.Transform.Position.Y - ItemTemplates.Glock.GripDrop);
+        var gun = Hanging("Glock", -2f, chest.Transform.Position.Y - ConfigTables.Tool("Glock")!.PosSpamR!.Y);
         var shooter = ShooterOf(gun);
         BodyParts? struck = null;
         shooter.OnShootedWithBody.AddListener(p => struck = p);

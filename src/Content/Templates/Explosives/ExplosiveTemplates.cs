@@ -31,21 +31,20 @@ public static class ExplosiveTemplates
     {
         registry.AddTemplate(ExplosionEffect.Name, ExplosionEffect.Template());
         registry.AddTemplate(Bomblet.Name, Bomblet.Shared);
-        Add(registry, Bomb("Grenade", ExplosiveArt.Grenade, 0.5f), root => Charge(root, 3f, Blast(root, 60f, 8f, 2.5f, 8, 2f)));
-        Add(registry, Bomb("C4", ExplosiveArt.C4, 0.8f), root => Charge(root, 1f, Blast(root, 120f, 14f, 4f, 14, 3.5f)));
-        Add(registry, Bomb("Dynamite", ExplosiveArt.Dynamite, 0.7f), root => Charge(root, 4f, Blast(root, 90f, 11f, 3.2f, 11, 3f)));
-        Add(registry, Bomb("Rocket", ExplosiveArt.Rocket, 1.2f), Rocket);
-        Add(registry, Bomb("ClusterBomb", ExplosiveArt.ClusterBomb, 1f), Cluster);
-        Add(registry, Bomb("ConvertBomb", ExplosiveArt.ConvertBomb, 0.6f), Convert);
-        Add(registry, Bomb("SpikeTrap", ExplosiveArt.SpikeTrap, 3f), root => Hazard(root, 25f, 4, MeshMaterial.FLESH));
-        Add(registry, Bomb("SawBlade", ExplosiveArt.SawBlade, 2f), root => Hazard(root, 40f, 8, MeshMaterial.WOODS));
-        Add(registry, Bomb("LandMine", ExplosiveArt.LandMine, 1f), Mine);
-        Add(registry, Bomb("FirePit", ExplosiveArt.FirePit, 4f), Pit);
-        Add(registry, Bomb("ElectricFence", ExplosiveArt.ElectricFence, 5f), Fence);
+        Add(registry, Bomb("Grenade", ExplosiveArt.Grenade), root => Charge(root, 3f, Blast(root, 60f, 8f, 2.5f, 8, 2f)));
+        Add(registry, Bomb("C4", ExplosiveArt.C4), root => Charge(root, 1f, Blast(root, 120f, 14f, 4f, 14, 3.5f)));
+        Add(registry, Bomb("Dynamite", ExplosiveArt.Dynamite), root => Charge(root, 4f, Blast(root, 90f, 11f, 3.2f, 11, 3f)));
+        Add(registry, Bomb("Rocket", ExplosiveArt.Rocket), Rocket);
+        Add(registry, Bomb("ClusterBomb", ExplosiveArt.ClusterBomb), Cluster);
+        Add(registry, Bomb("ConvertBomb", ExplosiveArt.ConvertBomb), Convert);
+        Add(registry, Bomb("SpikeTrap", ExplosiveArt.SpikeTrap), root => Hazard(root, 25f, 4, MeshMaterial.FLESH));
+        Add(registry, Bomb("SawBlade", ExplosiveArt.SawBlade), root => Hazard(root, 40f, 8, MeshMaterial.WOODS));
+        Add(registry, Bomb("LandMine", ExplosiveArt.LandMine), Mine);
+        Add(registry, Bomb("FirePit", ExplosiveArt.FirePit), Pit);
+        Add(registry, Bomb("ElectricFence", ExplosiveArt.ElectricFence), Fence);
     }
 
-    static ItemDefinition Bomb(string name, Func<PixelCanvas> art, float weight) =>
-        new(name, art) { Weight = weight, TypeWeapon = TypeWeapon.Bomb, CanBreakMaterial = MeshMaterial.FLESH };
+    static ItemDefinition Bomb(string name, Func<PixelCanvas> art) => new(name, art) { TypeWeapon = TypeWeapon.Bomb };
 
     static void Add(ContentRegistry registry, ItemDefinition def, Action<GameObject> arm) => ItemBuilder.Register(registry, def, arm);
 

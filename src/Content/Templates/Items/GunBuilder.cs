@@ -14,20 +14,15 @@ public static class GunBuilder
     public static void Arm(ItemController item, GameObject body, Transform muzzle, ItemDefinition def, GunDefinition gun)
     {
         var shooter = body.AddComponent<Shooter>();
-        shooter.ReloadTime = gun.ReloadTime;
-        shooter.Raycast = gun.Raycast;
-        shooter.ProjectileTrigger = !gun.Raycast;
-        shooter.rangeRayCast = gun.Range;
-        shooter.rangeSphereCast = gun.CastRadius;
-        shooter.vanTocBullet = gun.BulletSpeed;
+        var row = ConfigTables.Shoot(def.CodeName);
+        if (row == null) Log.Error($"No shoot row for the gun \"{def.CodeName}\"; it keeps the shooter's defaults");
+        else shooter.ApplyConfig(row);
+        shooter.ProjectileTrigger = !shooter.Raycast;
         shooter.bulletObj = gun.Bullet;
         shooter.pivotSpam = muzzle;
         shooter.center = body;
         shooter.ImpactLayer = GameLayers.BodiesMask | (1 << GameLayers.Material);
         shooter.BlockLayer = (1 << GameLayers.Ground) | (1 << GameLayers.Material);
-        // Aim along the barrel, not from the grip to the muzzle.
-        shooter.localArm = true;
-        shooter.SmartArm = true;
         shooter.particle = Flash(muzzle);
         string sound = def.CodeName;
         shooter.OnShooted.AddListener(() => AudioManager.Instance?.Play(sound));

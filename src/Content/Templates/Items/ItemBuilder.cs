@@ -44,53 +44,50 @@ public static class ItemBuilder
     {
         root.Layer = GameLayers.Item;
         var rg = root.AddComponent<Rigidbody2D>();
-        rg.Mass = def.Weight * RootMassShare;
+        var item = root.AddComponent<ItemController>();
+        item.codeName = def.CodeName;
+        var activity = root.AddComponent<ActivityItem>();
+        activity.itemController = item;
+        Tune(item);
 
+        rg.Mass = item.Weight * RootMassShare;
         var body = new GameObject(BodyName, root.Transform) { Layer = GameLayers.Item };
-        body.Transform.LocalPosition = def.OffsetRight;
+        body.Transform.LocalPosition = item.PosSpam;
         var bodyRg = body.AddComponent<Rigidbody2D>();
-        bodyRg.Mass = def.Weight;
+        bodyRg.Mass = item.Weight;
         var look = body.AddComponent<SpriteRenderer>();
         look.Sprite = sprite;
         look.SortingLayerName = "Items";
         var size = new Vector2(sprite.Rect.Width, sprite.Rect.Height) / ItemArt.PixelsPerUnit;
         body.AddComponent<BoxCollider2D>().Size = size;
-        MeleeBuilder.AddStrike(body, def, size);
+        MeleeBuilder.AddStrike(body, def, item.CanBreakMaterial, size);
         var hold = body.AddComponent<RelativeJoint2D>();
         hold.ConnectedBody = rg;
         hold.MaxForce = HoldForce;
         hold.MaxTorque = HoldTorque;
-        hold.LinearOffset = new Vector2(def.OffsetRight.X, def.OffsetRight.Y);
+        hold.LinearOffset = new Vector2(item.PosSpam.X, item.PosSpam.Y);
         hold.AngularOffset = def.HoldAngle;
 
         var muzzle = new GameObject(MuzzleName, body.Transform) { Layer = GameLayers.Item };
         muzzle.Transform.LocalPosition = new Vector3(size.X / 2f, 0f, 0f);
 
-        var item = root.AddComponent<ItemController>();
-        item.codeName = def.CodeName;
         item.Rg = rg;
         item.body = body.Transform;
         item.relativeBody = hold;
-        item.IsTwoHand = def.IsTwoHand;
-        item.Dmg = def.Dmg;
-        item.Weight = def.Weight;
-        item.RangeUse = def.RangeUse;
-        item.ParameterRangeBreakBody = def.ParameterRangeBreakBody;
-        item.ParameterForceImpact = def.ParameterForceImpact;
         item.TypeWeapon = def.TypeWeapon;
-        item.ValueAnimATK_R = def.AnimRight;
-        item.ValueAnimATK_L = def.AnimLeft;
-        item.CanBreakMaterial = def.CanBreakMaterial;
-        item.PosSpam = def.OffsetRight;
-        item.PosSpamL = def.OffsetLeft;
         item.angularR = def.HoldAngle;
         item.angularL = -def.HoldAngle;
         item.model = look;
-
-        var activity = root.AddComponent<ActivityItem>();
-        activity.itemController = item;
         activity.DirectionPoint = muzzle.Transform;
 
         if (def.Gun != null) GunBuilder.Arm(item, body, muzzle.Transform, def, def.Gun);
+    }
+
+    // The tools table is the one source of an item's tuning; a kind without a row is a content fault.
+    static void Tune(ItemController item)
+    {
+        var row = ConfigTables.Tool(item.codeName);
+        if (row == null) Log.Error($"No tools row for the item \"{item.codeName}\"; it keeps the component's defaults");
+        else item.ApplyConfig(row);
     }
 }

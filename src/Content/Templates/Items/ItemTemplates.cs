@@ -7,39 +7,20 @@ using Ragbox.Game.Units;
 
 namespace Ragbox.Content.Templates.Items;
 
-/// <summary>The hand-held items: each template and its icon under its code name.</summary>
+/// <summary>The hand-held items: each template and its icon under its code name; their tuning is the tools table.</summary>
 public static class ItemTemplates
 {
     public static readonly ItemDefinition Knife = new("Knife", ItemArt.Knife)
     {
-        Dmg = 12f,
-        Weight = 0.4f,
-        RangeUse = 0.9f,
-        ParameterRangeBreakBody = 3,
-        ParameterForceImpact = 40f,
         TypeWeapon = TypeWeapon.Sword,
-        AnimRight = AnimWeapons.StabbingArmR,
-        AnimLeft = AnimWeapons.StabbingArmL,
-        CanBreakMaterial = MeshMaterial.FLESH,
-        GripOffset = 0.2f,
         Melee = MeleeKind.Stabbing,
         StrikeFrom = 0.44f,
     };
 
     public static readonly ItemDefinition Glock = new("Glock", ItemArt.Glock)
     {
-        Dmg = 25f,
-        Weight = 0.8f,
-        RangeUse = 6f,
-        ParameterRangeBreakBody = 2,
-        ParameterForceImpact = 60f,
         TypeWeapon = TypeWeapon.Gun,
-        AnimRight = AnimWeapons.HandGunArmR,
-        AnimLeft = AnimWeapons.HandGunArmL,
-        CanBreakMaterial = MeshMaterial.FLESH,
-        GripOffset = 0.12f,
-        GripDrop = 0.1f,
-        Gun = new GunDefinition { ReloadTime = 0.35f, Bullet = BulletTemplates.Tracer },
+        Gun = new GunDefinition { Bullet = BulletTemplates.Tracer },
     };
 
     public static readonly IReadOnlyList<ItemDefinition> All = [Knife, Glock, .. MeleeItems.All, .. GunItems.All];

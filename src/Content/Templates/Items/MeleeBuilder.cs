@@ -19,7 +19,7 @@ public static class MeleeBuilder
     // A slashing edge passes through bodies this long after each cut.
     const float SlashPause = 0.35f;
 
-    public static void AddStrike(GameObject body, ItemDefinition def, Vector2 size)
+    public static void AddStrike(GameObject body, ItemDefinition def, MeshMaterial material, Vector2 size)
     {
         if (def.Melee == MeleeKind.None) return;
         var strike = new GameObject(StrikeName, body.Transform) { Layer = GameLayers.Weapon };
@@ -46,14 +46,14 @@ public static class MeleeBuilder
 
         var impact = strike.AddComponent<MeleeOnImpactCollider>();
         impact.ImpactLayer = 1 << GameLayers.Body;
-        impact.OnImpact += HitSound(def);
+        impact.OnImpact += HitSound(def.Melee, material);
     }
 
     // Blades thud into flesh; a blunt head knocks like the stuff it is made of.
-    static Action HitSound(ItemDefinition def)
+    static Action HitSound(MeleeKind kind, MeshMaterial material)
     {
-        string sound = def.Melee != MeleeKind.Blunt ? SoundNames.BodyHit
-            : def.CanBreakMaterial == MeshMaterial.METAL ? SoundNames.MetalHit : SoundNames.WoodHit;
+        string sound = kind != MeleeKind.Blunt ? SoundNames.BodyHit
+            : material == MeshMaterial.METAL ? SoundNames.MetalHit : SoundNames.WoodHit;
         return () => AudioManager.Instance?.Play(sound);
     }
 }

@@ -18,17 +18,8 @@ public static class EnergyGunTemplates
 
     static ItemDefinition RayGun(string codeName, Color32 glow) => new(codeName, () => PowerArt.RayGun(glow))
     {
-        Dmg = 1f,
-        Weight = 1.2f,
-        RangeUse = 8f,
-        ParameterForceImpact = 10f,
         TypeWeapon = TypeWeapon.Gun,
-        AnimRight = AnimWeapons.HandGunArmR,
-        AnimLeft = AnimWeapons.HandGunArmL,
-        CanBreakMaterial = MeshMaterial.FLESH,
-        GripOffset = 0.18f,
-        GripDrop = 0.1f,
-        Gun = new GunDefinition { ReloadTime = 0.6f, Range = 15f, Bullet = BulletTemplates.Tracer },
+        Gun = new GunDefinition { Bullet = BulletTemplates.Tracer },
     };
 
     public static void Register(ContentRegistry registry)

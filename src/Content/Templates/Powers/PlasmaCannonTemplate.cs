@@ -16,17 +16,7 @@ public static class PlasmaCannonTemplate
 
     public static readonly ItemDefinition Definition = new(CodeName, () => PowerArt.RayGun(PowerArt.PlasmaGlow))
     {
-        Dmg = 18f,
-        Weight = 2.5f,
-        RangeUse = 4f,
-        ParameterRangeBreakBody = 3,
-        ParameterForceImpact = 150f,
         TypeWeapon = TypeWeapon.Gun,
-        AnimRight = AnimWeapons.HandGunArmR,
-        AnimLeft = AnimWeapons.HandGunArmL,
-        CanBreakMaterial = MeshMaterial.FLESH,
-        GripOffset = 0.18f,
-        GripDrop = 0.1f,
     };
 
     public static void Register(ContentRegistry registry)

@@ -15,15 +15,7 @@ public static class ShurikenTemplate
 
     public static readonly ItemDefinition Definition = new(CodeName, PowerArt.Shuriken)
     {
-        Dmg = 15f,
-        Weight = 0.15f,
-        RangeUse = 1f,
-        ParameterRangeBreakBody = 2,
-        ParameterForceImpact = 30f,
         TypeWeapon = TypeWeapon.Sword,
-        AnimRight = AnimWeapons.ThrowingArmR,
-        AnimLeft = AnimWeapons.ThrowingArmL,
-        CanBreakMaterial = MeshMaterial.FLESH,
         Melee = MeleeKind.Stabbing,
         StrikeFrom = 0f,
     };

@@ -26,14 +26,7 @@ public static class StaffTemplates
 
     static ItemDefinition Staff(string codeName, Color32 glow) => new(codeName, () => PowerArt.Staff(glow))
     {
-        Dmg = 1f,
-        Weight = 1f,
-        RangeUse = 10f,
         TypeWeapon = TypeWeapon.Gun,
-        AnimRight = AnimWeapons.MagicR,
-        AnimLeft = AnimWeapons.MagicL,
-        CanBreakMaterial = MeshMaterial.FLESH,
-        GripOffset = 0.3f,
     };
 
     public static void Register(ContentRegistry registry)

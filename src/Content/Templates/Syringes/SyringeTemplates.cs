@@ -21,12 +21,7 @@ public static class SyringeTemplates
 
     static ItemDefinition Definition(string codeName, Color32 dose) => new(codeName, () => SyringeArt.Draw(dose))
     {
-        Weight = 0.2f,
-        RangeUse = 0.8f,
         TypeWeapon = TypeWeapon.Sword,
-        AnimRight = AnimWeapons.StabbingArmR,
-        AnimLeft = AnimWeapons.StabbingArmL,
-        GripOffset = 0.3f,
     };
 
     public static void Register(ContentRegistry registry)
