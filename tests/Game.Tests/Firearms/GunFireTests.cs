@@ -90,7 +90,7 @@ public class GunFireTests : FirearmStageTest
         var target = SpawnCivilian(3f);
         Run(0.3f);
         var chest = Chest(target);
-        var gun = Hanging("AK47", -2f, chest.Transform.Position.Y - GunItems.AK47.GripDrop);
+        var gun = Hanging("AK47", -2f, chest.Transform.Position.Y - ConfigTables.Tool("AK47")!.PosSpamR!.Y);
         MaterialController? material = wall ? Wall(0.5f, chest.Transform.Position.Y) : null;
         Host.Step();
         float hp = target.currentHp;
