@@ -11,9 +11,6 @@ using Input = Ragbox.Engine.Input.Input;
 /// F12 saves a screenshot of the window.</summary>
 public class StageKeys : Script
 {
-    static readonly Color32 Done = new(255, 255, 255);
-    static readonly Color32 Failed = new(255, 120, 100);
-
     protected override void Update()
     {
         if (Input.GetKeyDown(KeyCode.F12)) Screenshot();
@@ -28,6 +25,6 @@ public class StageKeys : Script
     static void Screenshot()
     {
         bool ok = StageSaves.Screenshot(out var message);
-        PopupMessage.Create(message, ok ? Done : Failed, 0f);
+        PopupMessage.Create(message, ok ? StageSaves.OkInk : StageSaves.ProblemInk, 0f);
     }
 }

@@ -19,8 +19,6 @@ public class StageLoader : Script
     const float SlowMotionScale = 0.2f;
     // A map takes a frame to load and one more for its registry to start; more than this and it never came.
     const int MapWaitFrames = 120;
-    static readonly Color32 DoneColour = new(255, 255, 255);
-    static readonly Color32 ProblemColour = new(255, 190, 80);
 
     StageFile? stage;
     int dropped;
@@ -57,7 +55,7 @@ public class StageLoader : Script
         var battle = BattleManager.Instance;
         if (!battle.Exists())
         {
-            Finish($"Stage \"{file.Name}\" not loaded: no stage to put it on", ProblemColour);
+            Finish($"Stage \"{file.Name}\" not loaded: no stage to put it on", StageSaves.ProblemInk);
             yield break;
         }
         battle.ClearCacheObj();
@@ -68,7 +66,7 @@ public class StageLoader : Script
         yield return null;
         if (!battle.Exists())
         {
-            Finish($"Stage \"{file.Name}\" not loaded: the stage went away", ProblemColour);
+            Finish($"Stage \"{file.Name}\" not loaded: the stage went away", StageSaves.ProblemInk);
             yield break;
         }
         StageRestore.ApplyAll(battle, file, spawned, report);
@@ -77,15 +75,7 @@ public class StageLoader : Script
         Time.TimeScale = file.SlowMotion ? SlowMotionScale : 1f;
         int loaded = 0;
         foreach (var go in spawned) if (go.Exists()) loaded++;
-        loaded += CountRopes(file) - report.Untied;
-        Finish(report.Message(file.Name, loaded), report.Clean ? DoneColour : ProblemColour);
-    }
-
-    static int CountRopes(StageFile file)
-    {
-        int n = 0;
-        foreach (var o in file.Objects) if (o.Kind == TabType.ROPE) n++;
-        return n;
+        Finish(report.Message(file.Name, loaded), report.Clean ? StageSaves.OkInk : StageSaves.ProblemInk);
     }
 
     // The default stage goes by two scene names; either one counts as the saved one.

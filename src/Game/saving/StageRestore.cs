@@ -100,8 +100,13 @@ public static class StageRestore
         {
             var saved = stage.Objects[i];
             if (saved.Kind != TabType.ROPE) continue;
-            if (saved.Link == null || !Tie(battle, saved, spawned)) report.Untied++;
+            var rope = saved.Link == null ? null : Tie(battle, saved, spawned);
+            if (rope == null) report.Untied++;
+            spawned[i] = rope;
         }
+        // Undo takes the loaded objects back newest first, as it would have taken them before the save.
+        foreach (var go in spawned)
+            if (go.Exists()) battle.AddCacheSpawn(go);
         if (stage.Camera != null)
         {
             var cam = battle.CamBattle.Exists() ? battle.CamBattle : Camera.Main;
@@ -179,27 +184,25 @@ public static class StageRestore
         if (machine != null && !machine.isActive) machine.ActiveMachine();
     }
 
-    static bool Tie(BattleManager battle, SavedObject saved, List<GameObject?> spawned)
+    static GameObject? Tie(BattleManager battle, SavedObject saved, List<GameObject?> spawned)
     {
         var link = saved.Link!;
         var from = BodyAt(spawned, link.From, link.FromBody);
         var to = BodyAt(spawned, link.To, link.ToBody);
-        if (from == null || to == null) return false;
+        if (from == null || to == null) return null;
         var a = from.Transform.TransformPoint(new Vector3(link.FromX, link.FromY, 0f));
         var b = to.Transform.TransformPoint(new Vector3(link.ToX, link.ToY, 0f));
         var template = GUIManager.Instance.Exists() ? GUIManager.Instance.GetResourceObj(saved.CodeName) : null;
-        if (template == null) return false;
+        if (template == null) return null;
         var go = EngineObject.Instantiate(template, battle.Transform);
         var rope = go.GetComponent<RopeScript>();
         if (rope == null)
         {
             EngineObject.Destroy(go);
-            return false;
+            return null;
         }
         rope.Init(from, to, new Vector2(a.X, a.Y), new Vector2(b.X, b.Y), Vector2.Distance(from.Position, to.Position));
-        if (!go.Exists() || go.IsDestroyed) return false;
-        battle.AddCacheSpawn(go);
-        return true;
+        return go.Exists() ? go : null;
     }
 
     static Rigidbody2D? BodyAt(List<GameObject?> spawned, int index, string path)

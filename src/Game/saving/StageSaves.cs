@@ -13,6 +13,9 @@ public static class StageSaves
     public const string ScreenshotFolder = "screenshots";
     const int ThumbnailWidth = 256, ThumbnailHeight = 144;
 
+    /// <summary>Message colours on the light toast: dark ink when it went well, red when it did not.</summary>
+    public static readonly Color32 OkInk = new(30, 36, 52), ProblemInk = new(196, 40, 28);
+
     public static StageStore Store => new(SaveFolders.Current.Stages);
 
     /// <summary>The name offered for a new save: the map and the local time.</summary>
@@ -70,7 +73,7 @@ public static class StageSaves
             message = "No screenshot: nothing draws the game";
             return false;
         }
-        message = $"Screenshot saved: {Path.GetFileName(file)}";
+        message = "Screenshot saved";
         Log.Info($"Screenshot saved to {file}");
         return true;
     }

@@ -48,9 +48,11 @@ public sealed class StageStore
             if (writeThumbnail != null)
             {
                 // The picture goes to a temporary file too, so a failed one leaves the old thumbnail.
+                // Picture writers go by the extension, so the temporary name keeps ".png" at its end.
                 var thumb = ThumbnailPathOf(stage.Name);
-                if (writeThumbnail(thumb + ".tmp")) File.Move(thumb + ".tmp", thumb, overwrite: true);
-                else File.Delete(thumb + ".tmp");
+                var temp = Path.ChangeExtension(thumb, ".tmp" + ThumbnailExtension);
+                if (writeThumbnail(temp)) File.Move(temp, thumb, overwrite: true);
+                else File.Delete(temp);
             }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

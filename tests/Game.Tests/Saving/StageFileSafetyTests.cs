@@ -119,7 +119,7 @@ public class StageFileSafetyTests : IDisposable
         // A thumbnail that fails leaves the old one and no temporary file behind.
         Assert.True(store.Save(new StageFile { Name = "keep me" }, _ => false, out _));
         Assert.Equal(new byte[] { 1, 2, 3 }, File.ReadAllBytes(store.ThumbnailPathOf("keep me")));
-        Assert.Empty(Directory.GetFiles(folder, "*.tmp"));
+        Assert.Empty(Directory.GetFiles(folder, "*.tmp*"));
 
         Assert.True(store.Delete("keep me", out _));
         File.WriteAllText(Path.Combine(Path.GetDirectoryName(folder)!, Path.GetFileName(folder) + "-outside.json"), "{}");

@@ -134,6 +134,9 @@ public class StageSaveRoundTripTests : GameTest
         Assert.Equal(RigidbodyConstraints2D.FreezeAll, knife.Rg!.Constraints);
         Assert.Single(EngineObject.FindObjectsOfType<RopeScript>());
         Assert.Equal(3, loaded.CurLimitUnit);
+        // Undo takes them back in the order they were first put on the stage, newest first.
+        Assert.Equal(saved.Objects.Select(o => o.CodeName),
+            loaded.CacheSpawns.Select(go => StageObjects.Describe(go, out var code, out _) ? code : go.Name));
         // The one-armed civilian still stands and fights on.
         var civilian = loaded.units.Single(u => u.codeName == CivilianTemplate.CodeName);
         Assert.DoesNotContain(civilian.bodyParts, p => p.Codename == "LowerArmR");

@@ -22,9 +22,10 @@ public static class PopupLoadStageTemplate
         var root = PopupParts.Root(go);
         var popup = go.AddComponent<PopupLoadStage>();
         PopupParts.Dim(root.Transform, 0.55f);
-        var panel = PopupParts.Panel("Panel", root.Transform, new Vector2(0f, 0f), new Vector2(900f, 580f), "Saved stages");
+        // Low enough that the banner strip along the top never covers the title.
+        var panel = PopupParts.Panel("Panel", root.Transform, new Vector2(0f, -44f), new Vector2(900f, 540f), "Saved stages");
         PopupParts.CloseButton(panel.Transform, popup.OnCloseBtnClick);
-        var view = Ui.Rect("List", panel.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(860f, 460f), new Vector2(0.5f, 0f));
+        var view = Ui.Rect("List", panel.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(860f, 420f), new Vector2(0.5f, 0f));
         Ui.Image(view, PopupArt.Panel, PopupArt.PanelInner);
         view.GameObject.AddComponent<RectMask>();
         var scroll = view.GameObject.AddComponent<ScrollRect>();
@@ -48,9 +49,9 @@ public static class PopupLoadStageTemplate
         // Dark until the picture is there; a stage saved without a window has none.
         row.Thumbnail = Ui.Image(frame, PopupArt.Pixel, new Color(0.05f, 0.06f, 0.1f), raycastTarget: false);
         row.Thumbnail.PreserveAspect = true;
-        row.Title = PopupParts.Line("Name", go.Transform, new Vector2(0f, 0.5f), new Vector2(370f, 20f), new Vector2(380f, 40f), "", 30,
+        row.Title = PopupParts.Line("Name", go.Transform, new Vector2(0f, 0.5f), new Vector2(370f, 18f), new Vector2(380f, 44f), "", 26,
             PopupParts.Ink, TextAnchor.MiddleLeft);
-        row.Details = PopupParts.Line("Details", go.Transform, new Vector2(0f, 0.5f), new Vector2(370f, -22f), new Vector2(380f, 30f), "", 22,
+        row.Details = PopupParts.Line("Details", go.Transform, new Vector2(0f, 0.5f), new Vector2(370f, -26f), new Vector2(380f, 28f), "", 22,
             PopupParts.SoftInk, TextAnchor.MiddleLeft);
         var load = PopupParts.Button("Load", go.Transform, new Vector2(1f, 0.5f), new Vector2(-212f, 0f), new Vector2(130f, 62f), PopupArt.Go, "Load", 28);
         load.OnClick.AddListener(row.OnLoad);

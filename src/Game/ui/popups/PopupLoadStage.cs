@@ -8,7 +8,6 @@ namespace Ragbox.Game.UI.Popups;
 public class PopupLoadStage : PopupBase
 {
     public const string TemplateName = "PopupLoadStage";
-    static readonly Color32 Failed = new(255, 120, 100);
 
     static readonly PerGame<PopupLoadStage> instanceSlot = new();
     static ref PopupLoadStage? instance => ref instanceSlot.Value;
@@ -57,7 +56,7 @@ public class PopupLoadStage : PopupBase
         OnCloseBtnClick();
         var pause = PopupPause.Instance;
         if (pause.Exists() && !pause.IsClosing) pause.OnCloseBtnClick();
-        if (!StageSaves.Load(row.Entry.Name, out var message)) PopupMessage.Create(message, Failed, 0f);
+        if (!StageSaves.Load(row.Entry.Name, out var message)) PopupMessage.Create(message, StageSaves.ProblemInk, 0f);
     }
 
     /// <summary>Deletes the stage of <paramref name="row"/> (the row has asked for confirmation) and lists again.</summary>
@@ -65,7 +64,7 @@ public class PopupLoadStage : PopupBase
     {
         if (IsClosing || row.Entry == null) return;
         StageSaves.Store.Delete(row.Entry.Name, out var message);
-        PopupMessage.Create(message, new Color32(255, 255, 255), 0f);
+        PopupMessage.Create(message, StageSaves.OkInk, 0f);
         Fill();
     }
 }

@@ -15,8 +15,6 @@ public class PopupSaveStage : PopupBase
     const float CaretPeriod = 0.5f;
     // A held Backspace keeps deleting, as text boxes do.
     const float RepeatDelay = 0.4f, RepeatEvery = 0.05f;
-    static readonly Color32 Done = new(255, 255, 255);
-    static readonly Color32 Failed = new(255, 120, 100);
 
     static readonly PerGame<PopupSaveStage> instanceSlot = new();
     static ref PopupSaveStage? instance => ref instanceSlot.Value;
@@ -112,6 +110,6 @@ public class PopupSaveStage : PopupBase
         // The popup is out of the picture before the thumbnail is drawn; the picture leaves the interface out anyway.
         OnCloseBtnClick();
         bool ok = StageSaves.Save(name, out var message);
-        PopupMessage.Create(message, ok ? Done : Failed, 0f);
+        PopupMessage.Create(message, ok ? StageSaves.OkInk : StageSaves.ProblemInk, 0f);
     }
 }
