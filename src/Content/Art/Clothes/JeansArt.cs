@@ -17,7 +17,7 @@ public static class JeansArt
     {
         var c = new PixelCanvas(10, 24);
         c.RoundedRect(0, 0, 10, 24, 2, Denim);
-        Seam(c, 7, 0, 24);
+        Stitch(c, 7, 0, 24);
         return ClothesArt.Finish(c);
     }
 
@@ -25,7 +25,7 @@ public static class JeansArt
     {
         var c = new PixelCanvas(9, 23);
         c.RoundedRect(0, 0, 9, 23, 2, Denim);
-        Seam(c, 6, 3, 20);
+        Stitch(c, 6, 3, 20);
         c.Rect(0, 0, 9, 3, Shading.Shade(Denim, 1.18f));
         return ClothesArt.Finish(c);
     }
@@ -39,14 +39,14 @@ public static class JeansArt
         c.Rect(0, 22, 24, 12, Denim);
         c.Rect(0, 33, 24, 5, Shading.Shade(Denim, 0.8f));
         c.Rect(11, 34, 2, 2, Brass);
-        Seam(c, 2, 0, 33);
-        Seam(c, 21, 0, 33);
+        Stitch(c, 2, 0, 33);
+        Stitch(c, 21, 0, 33);
         c.Rect(0, 0, 11, 3, Shading.Shade(Denim, 1.18f));
         c.Rect(13, 0, 11, 3, Shading.Shade(Denim, 1.18f));
         return ClothesArt.Finish(c);
     }
 
-    static void Seam(PixelCanvas c, int x, int y, int h)
+    static void Stitch(PixelCanvas c, int x, int y, int h)
     {
         for (int j = y; j < y + h; j++)
             if (c.IsOpaque(x, j)) c[x, j] = Shading.Shade(Denim, 1.12f);
