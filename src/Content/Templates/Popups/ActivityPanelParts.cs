@@ -2,6 +2,8 @@ using System.Numerics;
 using Ragbox.Content.UI;
 using Ragbox.Engine.Core;
 using Ragbox.Engine.UI;
+using Ragbox.Game.UI.Popups;
+using Ragbox.Game.UI.Widgets;
 using Color = Ragbox.Engine.Core.Color;
 
 namespace Ragbox.Content.Templates.Popups;
@@ -19,7 +21,21 @@ public static class ActivityPanelParts
     {
         var body = PopupParts.Panel("PivotBase", root, Vector2.Zero, PanelSize, null, PopupArt.PanelInner);
         header = PopupParts.Line("Header", body.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -34f), new Vector2(PanelSize.X - 2f * 64f, 40f), "", 26, PopupParts.Ink);
+        var popup = root.GameObject.GetComponent<ActivityPopupBase>();
+        if (popup != null) NameTag(root, popup);
         return body;
+    }
+
+    /// <summary>The tag over the selected object: its name on a dark pill, with a notch pointing down at it.</summary>
+    static void NameTag(Transform root, ActivityPopupBase popup)
+    {
+        var tag = Ui.Rect("FollowName", root, Ui.Centre, Vector2.Zero, new Vector2(200f, 40f), new Vector2(0.5f, 0f));
+        Ui.Image(tag, PopupArt.Button, new Color(0.06f, 0.07f, 0.1f, 0.85f), raycastTarget: false);
+        popup.FollowNameText = Ui.Label(Ui.Stretch("Text", tag.Transform, 8f, 0f, 8f, 0f), "", 22, PopupArt.Accent);
+        var notch = Ui.Rect("Notch", tag.Transform, new Vector2(0.5f, 0f), new Vector2(0f, -6f), new Vector2(14f, 14f), Ui.Centre);
+        Ui.Image(notch, PopupArt.Pixel, new Color(0.06f, 0.07f, 0.1f, 0.85f), raycastTarget: false).Transform.LocalEulerAngles = new Vector3(0f, 0f, 45f);
+        popup.FollowName = tag.GameObject.AddComponent<UIFollowTarget>();
+        tag.GameObject.SetActive(false);
     }
 
     /// <summary>

@@ -2,6 +2,7 @@ using System.Numerics;
 using Ragbox.Content.UI;
 using Ragbox.Engine.Core;
 using Ragbox.Engine.UI;
+using Ragbox.Game.UI.Widgets;
 using Color = Ragbox.Engine.Core.Color;
 
 namespace Ragbox.Content.Templates.Popups;
@@ -37,7 +38,10 @@ public static class PopupParts
     public static Button Button(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, Color32 tint, string caption, int fontSize = 30)
     {
         var rect = Ui.Rect(name, parent, anchor, position, size, Ui.Centre);
-        return Ui.Button(rect, PopupArt.Button, tint, caption, fontSize);
+        var button = Ui.Button(rect, PopupArt.Button, tint, caption, fontSize);
+        // Every captioned popup button reports its clicks.
+        rect.GameObject.AddComponent<TrackingButton>();
+        return button;
     }
 
     /// <summary>

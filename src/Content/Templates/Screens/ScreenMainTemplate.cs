@@ -11,6 +11,7 @@ using Ragbox.Game.Pools;
 using Ragbox.Game.Shell;
 using Ragbox.Game.Saving;
 using Ragbox.Game.UI.Screens;
+using Ragbox.Game.UI.Widgets;
 using Color = Ragbox.Engine.Core.Color;
 
 namespace Ragbox.Content.Templates.Screens;
@@ -208,6 +209,7 @@ public static class ScreenMainTemplate
     {
         var button = Ui.Button(rect, PopupArt.Button, tint);
         button.OnClick.AddListener(onClick);
+        rect.GameObject.AddComponent<TrackingButton>();
         var image = Ui.Image(Ui.Stretch("Icon", rect.Transform, 6, 6, 6, 6), icon, Color.White, raycastTarget: false);
         image.PreserveAspect = true;
     }

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Ragbox.Engine.Core;
 using Ragbox.Engine.UI;
+using Ragbox.Game.UI.Widgets;
+using Ragbox.Game.Util;
 
 namespace Ragbox.Game.UI.Popups;
 
@@ -20,6 +22,12 @@ public abstract class ActivityPopupBase : PopupBase
     public bool isShowResize;
     public Vector3 lastPosResize;
 
+    /// <summary>A name tag kept over the object the popup works on; may be unset.</summary>
+    public UIFollowTarget? FollowName;
+    public Text? FollowNameText;
+    /// <summary>How far above the object the tag floats, in world units.</summary>
+    public Vector3 FollowNameOffset = new(0f, 0.9f, 0f);
+
     /// <summary>The stage object the size handle follows, or null.</summary>
     protected abstract Transform? FollowedObject { get; }
 
@@ -37,7 +45,21 @@ public abstract class ActivityPopupBase : PopupBase
         var followed = FollowedObject;
         if (isShowResize && followed.Exists())
             ActivityPopupParts.FollowHandle(followed.Position, ref lastPosResize, RectSize, RectParentCanvas);
+        TagFollowed(followed.Exists() ? followed : null);
     }
+
+    // The tag moves on to a newly touched object (or hides with none); its text is that object's name.
+    void TagFollowed(Transform? followed)
+    {
+        if (FollowName == null || (FollowName.Target == followed && FollowName.GameObject.ActiveSelf == (followed != null))) return;
+        FollowName.GameObject.SetActive(followed != null);
+        if (followed == null) return;
+        FollowName.SetTarget(followed, 1f, 1f, FollowNameOffset);
+        if (FollowNameText != null) FollowNameText.Content = FollowedName(followed);
+    }
+
+    /// <summary>What the tag over <paramref name="followed"/> says: by default the name of its whole object.</summary>
+    protected virtual string FollowedName(Transform followed) => followed.HighParent().GameObject.Name.Replace("(Clone)", "", StringComparison.Ordinal);
 
     public void ShowSliderWeght(bool show) => ActivityPopupParts.Show(sliderWeght, show);
 

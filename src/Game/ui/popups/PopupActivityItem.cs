@@ -60,6 +60,8 @@ public class PopupActivityItem : ActivityPopupBase
 
     protected override Transform? FollowedObject => target.Exists() ? target.Transform : null;
 
+    protected override string FollowedName(Transform followed) => CodeName;
+
     string CodeName => target.Exists() && target.itemController.Exists() ? target.itemController.CodeName : "";
 
     public override void ClearAllSlider()

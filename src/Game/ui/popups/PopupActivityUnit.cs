@@ -71,6 +71,8 @@ public class PopupActivityUnit : ActivityPopupBase
 
     protected override Transform? FollowedObject => LastTouchedPart()?.Transform;
 
+    protected override string FollowedName(Transform followed) => target.Exists() && target.unit.Exists() ? target.unit.CodeName : base.FollowedName(followed);
+
     protected override void LateUpdate()
     {
         var touched = LastTouchedPart();

@@ -18,7 +18,7 @@ public class TrackingButton : Script
     public void Click()
     {
         string name = (string.IsNullOrEmpty(NameButton) ? GameObject.Name : NameButton) + TitleButton;
-        string screen = PopupMenu.Instance != null ? "ScreenMenu" : "ScreenBattle";
+        string screen = PopupMenu.Instance.Exists() ? "ScreenMenu" : "ScreenBattle";
         TrackingManager.Instance?.TrackingButtonClick(screen, name);
     }
 }
