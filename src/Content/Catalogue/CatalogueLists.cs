@@ -1,3 +1,13 @@
+using Ragbox.Content.Art.Clothes;
+using Ragbox.Content.Templates.Explosives;
+using Ragbox.Content.Templates.Items;
+using Ragbox.Content.Templates.Machines;
+using Ragbox.Content.Templates.Materials;
+using Ragbox.Content.Templates.Powers;
+using Ragbox.Content.Templates.Ropes;
+using Ragbox.Content.Templates.Syringes;
+using Ragbox.Content.Templates.Units;
+using Ragbox.Content.Templates.Vehicles;
 using Ragbox.Engine.Core;
 using Ragbox.Game.Pools;
 using Ragbox.Game.UI.Screens;
@@ -5,7 +15,8 @@ using Ragbox.Game.UI.Screens;
 namespace Ragbox.Content.Catalogue;
 
 /// <summary>
-/// The code names the catalogue offers, group by group in display order, and which of them are ad-locked or new.
+/// The code names the catalogue offers, group by group in display order, and which of them are ad-locked or new;
+/// each is its template's own name, so renaming a template cannot silently drop its entry.
 /// A screen is filled only with the names whose template exists, so the catalogue never offers a dead entry.
 /// </summary>
 public static class CatalogueLists
@@ -13,30 +24,52 @@ public static class CatalogueLists
     /// <summary>The native-ad tile's place in a group list; it has no template of its own in the registry.</summary>
     public const string NativeAd = "NativeAd";
 
-    public static readonly string[] Living = { "StrawberryMan", "Civilian", "Soldier", "Dummy", "Android" };
-    public static readonly string[] Monster = { "Zombie", "Skeleton", "Alien" };
-    public static readonly string[] Stabbing = { "Knife", "Spear", "Dagger" };
-    public static readonly string[] Blunt = { "Bat", "Hammer", "Crowbar" };
-    public static readonly string[] Slashing = { "Sword", "Axe", "Katana" };
-    public static readonly string[] FireArms = { "Glock", "AK47", "M4A1", NativeAd, "Remington870", "Minigun", "M40S" };
-    public static readonly string[] Energy = { "PlasmaCannon", "GravityGun", "ShrinkRay", "GrowRay" };
-    public static readonly string[] Throwing = { "FireStaff", "IceStaff", "Shuriken" };
-    public static readonly string[] Explosives = { "Grenade", "C4", "Rocket", "ClusterBomb", "ConvertBomb", "Dynamite" };
-    public static readonly string[] Traps = { "SpikeTrap", "LandMine", "SawBlade", "FirePit", "ElectricFence" };
-    public static readonly string[] LandVehicle = { "Car", "Truck", "Buggy" };
-    public static readonly string[] AirVehicle = { "Helicopter", "Drone" };
-    public static readonly string[] Builds = { "WoodPlank", "Crate", "BrickWall", "MetalSheet", "GlassPane" };
-    public static readonly string[] Others = { "Barrel", "Ball", "Table", "Conveyor" };
-    public static readonly string[] Clothes = { "Cap", "TShirt", "Jeans", "Sneakers" };
-    public static readonly string[] Armor = { "Helmet", "Vest" };
-    public static readonly string[] Mechanics = { "RocketEngine", "SpringTable", "MissileLauncher", "Turret" };
-    public static readonly string[] Lights = { "Lamp", "NeonSign" };
-    public static readonly string[] Syringes = { "AcidSyringe", "HeartSyringe" };
-    public static readonly string[] Ropes = { "Rope", "Spring" };
-    public static readonly string[] Powers = { "BlackHole", "Meteor", "Airstrike", "Fireball" };
+    public static readonly string[] Living =
+        { StrawberryManTemplate.CodeName, CivilianTemplate.CodeName, SoldierTemplate.CodeName, DummyTemplate.CodeName, AndroidTemplate.CodeName };
+    public static readonly string[] Monster = { ZombieTemplate.CodeName, SkeletonTemplate.CodeName, AlienTemplate.CodeName };
+    public static readonly string[] Stabbing = { ItemTemplates.Knife.CodeName, MeleeItems.Spear.CodeName, MeleeItems.Dagger.CodeName };
+    public static readonly string[] Blunt = { MeleeItems.Bat.CodeName, MeleeItems.Hammer.CodeName, MeleeItems.Crowbar.CodeName };
+    public static readonly string[] Slashing = { MeleeItems.Sword.CodeName, MeleeItems.Axe.CodeName, MeleeItems.Katana.CodeName };
+    public static readonly string[] FireArms =
+    {
+        ItemTemplates.Glock.CodeName, GunItems.AK47.CodeName, GunItems.M4A1.CodeName, NativeAd,
+        GunItems.Remington870.CodeName, GunItems.Minigun.CodeName, GunItems.M40S.CodeName,
+    };
+    public static readonly string[] Energy =
+        { PlasmaCannonTemplate.CodeName, EnergyGunTemplates.GravityGunName, EnergyGunTemplates.ShrinkRayName, EnergyGunTemplates.GrowRayName };
+    public static readonly string[] Throwing = { StaffTemplates.FireStaffName, StaffTemplates.IceStaffName, ShurikenTemplate.CodeName };
+    public static readonly string[] Explosives =
+    {
+        ExplosiveTemplates.GrenadeName, ExplosiveTemplates.C4Name, ExplosiveTemplates.RocketName,
+        ExplosiveTemplates.ClusterBombName, ExplosiveTemplates.ConvertBombName, ExplosiveTemplates.DynamiteName,
+    };
+    public static readonly string[] Traps =
+    {
+        ExplosiveTemplates.SpikeTrapName, ExplosiveTemplates.LandMineName, ExplosiveTemplates.SawBladeName,
+        ExplosiveTemplates.FirePitName, ExplosiveTemplates.ElectricFenceName,
+    };
+    public static readonly string[] LandVehicle = { VehicleTemplates.Car.CodeName, VehicleTemplates.Truck.CodeName, VehicleTemplates.Buggy.CodeName };
+    public static readonly string[] AirVehicle = { AirVehicleTemplates.Helicopter, AirVehicleTemplates.Drone };
+    public static readonly string[] Builds =
+    {
+        MaterialTemplates.WoodPlank.CodeName, MaterialTemplates.Crate.CodeName, MaterialTemplates.BrickWall.CodeName,
+        MaterialTemplates.MetalSheet.CodeName, MaterialTemplates.GlassPane.CodeName,
+    };
+    public static readonly string[] Others =
+        { MaterialTemplates.Barrel.CodeName, MaterialTemplates.Ball.CodeName, MaterialTemplates.Table.CodeName, MaterialTemplates.Conveyor.CodeName };
+    public static readonly string[] Clothes = { CapArt.CodeName, TShirtArt.CodeName, JeansArt.CodeName, SneakersArt.CodeName };
+    public static readonly string[] Armor = { HelmetArt.CodeName, VestArt.CodeName };
+    public static readonly string[] Mechanics =
+        { MechanicsTemplates.RocketEngine, MachineTemplates.SpringTableName, MechanicsTemplates.MissileLauncher, MechanicsTemplates.Turret };
+    public static readonly string[] Lights = { MachineTemplates.LampName, MachineTemplates.NeonSignName };
+    public static readonly string[] Syringes = { SyringeTemplates.AcidSyringeName, SyringeTemplates.HeartSyringeName };
+    public static readonly string[] Ropes = { RopeTemplates.RopeName, RopeTemplates.SpringName };
+    public static readonly string[] Powers =
+        { PowerTemplates.BlackHoleName, PowerTemplates.MeteorName, PowerTemplates.AirstrikeName, PowerTemplates.FireballName };
 
-    public static readonly string[] LockAds = { "Minigun", "Helicopter", "BlackHole" };
-    public static readonly string[] NewItems = { "Android", "Katana", "GravityGun", "ConvertBomb" };
+    public static readonly string[] LockAds = { GunItems.Minigun.CodeName, AirVehicleTemplates.Helicopter, PowerTemplates.BlackHoleName };
+    public static readonly string[] NewItems =
+        { AndroidTemplate.CodeName, MeleeItems.Katana.CodeName, EnergyGunTemplates.GravityGunName, ExplosiveTemplates.ConvertBombName };
 
     /// <summary>
     /// Fills the screen's lists with the names whose template is in <paramref name="collection"/> (the native-ad

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ragbox.Content.Scenes;
 using Ragbox.Content.Templates.Units;
 
 namespace Ragbox.Content.Scenarios;
@@ -22,14 +23,15 @@ public static class ScenarioLibrary
     {
         var kinds = new string[UnitTemplates.All.Count];
         for (int i = 0; i < kinds.Length; i++) kinds[i] = UnitTemplates.All[i].CodeName;
-        Scenarios.Register(Scenario.Spread(Lineup, "City", kinds));
-        Scenarios.Register(Scenario.Spread(Crowd, "Menu", Enumerable.Repeat("StrawberryMan", 10).ToArray()));
-        Scenarios.Register(new Scenario(Drop, "City",
+        Scenarios.Register(Scenario.Spread(Lineup, CityStage.Name, kinds));
+        Scenarios.Register(Scenario.Spread(Crowd, "Menu", Enumerable.Repeat(StrawberryManTemplate.CodeName, 10).ToArray()));
+        Scenarios.Register(new Scenario(Drop, CityStage.Name,
         [
-            new ScenarioSpawn("Civilian", new Vector2(2f, Scenario.SpawnHeight)),
-            new ScenarioSpawn("Civilian", new Vector2(5f, 4f)),
-            new ScenarioSpawn("Civilian", new Vector2(8f, 10f)),
+            new ScenarioSpawn(CivilianTemplate.CodeName, new Vector2(2f, Scenario.SpawnHeight)),
+            new ScenarioSpawn(CivilianTemplate.CodeName, new Vector2(5f, 4f)),
+            new ScenarioSpawn(CivilianTemplate.CodeName, new Vector2(8f, 10f)),
         ]));
-        Scenarios.Register(Scenario.Spread(Brawl, "City", ["Soldier", "Soldier", "Soldier", "Zombie", "Zombie", "Zombie"]));
+        string soldier = SoldierTemplate.CodeName, zombie = ZombieTemplate.CodeName;
+        Scenarios.Register(Scenario.Spread(Brawl, CityStage.Name, [soldier, soldier, soldier, zombie, zombie, zombie]));
     }
 }

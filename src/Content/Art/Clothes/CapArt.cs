@@ -7,14 +7,16 @@ namespace Ragbox.Content.Art.Clothes;
 /// <summary>A red baseball cap with a white badge; the brim points forward, over the face.</summary>
 public static class CapArt
 {
+    public const string CodeName = "Cap";
+
     static readonly Color32 Cloth = new(206, 46, 50), Badge = new(245, 245, 240);
 
     public static ClothingDesign Design()
     {
         var cap = Cap();
         // The crown hugs the top of a standard head: its bottom sits just above the brow.
-        return new ClothingDesign("Cap", cap, 0.15f,
-            [new ClothingPiece("Cap", ClothesType.Hat, [new ClothingSprite(cap, new Vector2(3f, 8.5f))])]);
+        return new ClothingDesign(CodeName, cap, 0.15f,
+            [new ClothingPiece(CodeName, ClothesType.Hat, [new ClothingSprite(cap, new Vector2(3f, 8.5f))])]);
     }
 
     static PixelCanvas Cap()

@@ -7,14 +7,16 @@ namespace Ragbox.Content.Art.Clothes;
 /// <summary>A steel combat helmet: a deep dome with a rim all round and a riveted band.</summary>
 public static class HelmetArt
 {
+    public const string CodeName = "Helmet";
+
     static readonly Color32 Steel = new(96, 108, 82), Rivet = new(170, 172, 160);
 
     public static ClothingDesign Design()
     {
         var helmet = Helmet();
         // Down to just above the eyes of a standard head.
-        return new ClothingDesign("Helmet", helmet, 1f,
-            [new ClothingPiece("Helmet", ClothesType.Hat, [new ClothingSprite(helmet, new Vector2(0f, 9f))])]);
+        return new ClothingDesign(CodeName, helmet, 1f,
+            [new ClothingPiece(CodeName, ClothesType.Hat, [new ClothingSprite(helmet, new Vector2(0f, 9f))])]);
     }
 
     static PixelCanvas Helmet()

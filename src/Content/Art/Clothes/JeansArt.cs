@@ -7,10 +7,12 @@ namespace Ragbox.Content.Art.Clothes;
 /// <summary>Blue jeans: denim legs with an outer seam and turned-up cuffs.</summary>
 public static class JeansArt
 {
+    public const string CodeName = "Jeans";
+
     static readonly Color32 Denim = new(58, 92, 160), Brass = new(214, 178, 80);
 
-    public static ClothingDesign Design() => new("Jeans", Look(), 0.5f,
-        ClothesArt.Pair("Jeans", ClothesType.RPants, ClothesType.LPants,
+    public static ClothingDesign Design() => new(CodeName, Look(), 0.5f,
+        ClothesArt.Pair(CodeName, ClothesType.RPants, ClothesType.LPants,
             new ClothingSprite(UpperLeg(), Vector2.Zero), new ClothingSprite(LowerLeg(), Vector2.Zero)));
 
     static PixelCanvas UpperLeg()

@@ -7,6 +7,8 @@ namespace Ragbox.Content.Art.Clothes;
 /// <summary>White sneakers with a red stripe and a grey sole, toes forward.</summary>
 public static class SneakersArt
 {
+    public const string CodeName = "Sneakers";
+
     static readonly Color32 Upper = new(244, 244, 240), Sole = new(190, 190, 184), Stripe = new(214, 46, 50),
         Lace = new(70, 70, 76);
 
@@ -14,11 +16,11 @@ public static class SneakersArt
     {
         var shoe = Shoe();
         // A little longer and taller than the foot, so the ankle disappears into the shoe.
-        var pieces = ClothesArt.Pair("Sneakers", ClothesType.RShoe, ClothesType.LShoe, new ClothingSprite(shoe, new Vector2(0.5f, 1f)));
+        var pieces = ClothesArt.Pair(CodeName, ClothesType.RShoe, ClothesType.LShoe, new ClothingSprite(shoe, new Vector2(0.5f, 1f)));
         var look = new PixelCanvas(34, 8);
         ClothesArt.Stamp(look, shoe, 0, 0);
         ClothesArt.Stamp(look, shoe, 18, 0);
-        return new ClothingDesign("Sneakers", look, 0.6f, pieces);
+        return new ClothingDesign(CodeName, look, 0.6f, pieces);
     }
 
     static PixelCanvas Shoe()

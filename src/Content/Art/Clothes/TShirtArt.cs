@@ -7,6 +7,8 @@ namespace Ragbox.Content.Art.Clothes;
 /// <summary>A yellow T-shirt with a target print: the body, an untucked hem over the hips and short sleeves.</summary>
 public static class TShirtArt
 {
+    public const string CodeName = "TShirt";
+
     static readonly Color32 Cloth = new(242, 190, 48), Print = new(250, 250, 245), PrintDot = new(214, 60, 50);
 
     public static ClothingDesign Design()
@@ -14,12 +16,12 @@ public static class TShirtArt
         var sleeve = Sleeve();
         var pieces = new List<ClothingPiece>
         {
-            new("TShirt", ClothesType.Shirt, [new ClothingSprite(Body(), Vector2.Zero), new ClothingSprite(Hem(), new Vector2(0f, 3f))]),
+            new(CodeName, ClothesType.Shirt, [new ClothingSprite(Body(), Vector2.Zero), new ClothingSprite(Hem(), new Vector2(0f, 3f))]),
         };
         // The sleeve covers the top half of the upper arm; the forearm stays bare.
-        pieces.AddRange(ClothesArt.Pair("TShirt", ClothesType.RSleeve, ClothesType.LSleeve,
+        pieces.AddRange(ClothesArt.Pair(CodeName, ClothesType.RSleeve, ClothesType.LSleeve,
             new ClothingSprite(sleeve, new Vector2(0f, 5f)), ClothesArt.Bare()));
-        return new ClothingDesign("TShirt", Look(), 0.3f, pieces);
+        return new ClothingDesign(CodeName, Look(), 0.3f, pieces);
     }
 
     static PixelCanvas Body()

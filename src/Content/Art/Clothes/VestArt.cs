@@ -7,14 +7,16 @@ namespace Ragbox.Content.Art.Clothes;
 /// <summary>A dark protective vest: shoulder straps, a deep V-neck, a reflective band and two pouches.</summary>
 public static class VestArt
 {
+    public const string CodeName = "Vest";
+
     static readonly Color32 Cloth = new(46, 52, 64), Band = new(186, 188, 176);
 
     public static ClothingDesign Design()
     {
         var vest = Vest();
         // The vest ends at the waist: the hips are left bare.
-        return new ClothingDesign("Vest", vest, 1.5f,
-            [new ClothingPiece("Vest", ClothesType.Shirt, [new ClothingSprite(vest, Vector2.Zero), ClothesArt.Bare()])]);
+        return new ClothingDesign(CodeName, vest, 1.5f,
+            [new ClothingPiece(CodeName, ClothesType.Shirt, [new ClothingSprite(vest, Vector2.Zero), ClothesArt.Bare()])]);
     }
 
     static PixelCanvas Vest()

@@ -24,24 +24,30 @@ public static class ExplosiveTemplates
     const float PitBurnDamage = 2f;
     static readonly string[] Living = [CivilianTemplate.CodeName, SoldierTemplate.CodeName, StrawberryManTemplate.CodeName];
 
+    public const string GrenadeName = "Grenade", C4Name = "C4", RocketName = "Rocket", ClusterBombName = "ClusterBomb", ConvertBombName = "ConvertBomb", DynamiteName = "Dynamite";
+    public const string SpikeTrapName = "SpikeTrap", LandMineName = "LandMine", SawBladeName = "SawBlade", FirePitName = "FirePit", ElectricFenceName = "ElectricFence";
+
     public static readonly IReadOnlyList<string> Names =
-        ["Grenade", "C4", "Rocket", "ClusterBomb", "ConvertBomb", "Dynamite", "SpikeTrap", "LandMine", "SawBlade", "FirePit", "ElectricFence"];
+    [
+        GrenadeName, C4Name, RocketName, ClusterBombName, ConvertBombName, DynamiteName,
+        SpikeTrapName, LandMineName, SawBladeName, FirePitName, ElectricFenceName,
+    ];
 
     public static void Register(ContentRegistry registry)
     {
         registry.AddTemplate(ExplosionEffect.Name, ExplosionEffect.Template());
         registry.AddTemplate(Bomblet.Name, Bomblet.Shared);
-        Add(registry, Bomb("Grenade", ExplosiveArt.Grenade), root => Charge(root, 3f, Blast(root, 60f, 8f, 2.5f, 8, 2f)));
-        Add(registry, Bomb("C4", ExplosiveArt.C4), root => Charge(root, 1f, Blast(root, 120f, 14f, 4f, 14, 3.5f)));
-        Add(registry, Bomb("Dynamite", ExplosiveArt.Dynamite), root => Charge(root, 4f, Blast(root, 90f, 11f, 3.2f, 11, 3f)));
-        Add(registry, Bomb("Rocket", ExplosiveArt.Rocket), Rocket);
-        Add(registry, Bomb("ClusterBomb", ExplosiveArt.ClusterBomb), Cluster);
-        Add(registry, Bomb("ConvertBomb", ExplosiveArt.ConvertBomb), Convert);
-        Add(registry, Bomb("SpikeTrap", ExplosiveArt.SpikeTrap), root => Hazard(root, 25f, 4, MeshMaterial.FLESH));
-        Add(registry, Bomb("SawBlade", ExplosiveArt.SawBlade), root => Hazard(root, 40f, 8, MeshMaterial.WOODS));
-        Add(registry, Bomb("LandMine", ExplosiveArt.LandMine), Mine);
-        Add(registry, Bomb("FirePit", ExplosiveArt.FirePit), Pit);
-        Add(registry, Bomb("ElectricFence", ExplosiveArt.ElectricFence), Fence);
+        Add(registry, Bomb(GrenadeName, ExplosiveArt.Grenade), root => Charge(root, 3f, Blast(root, 60f, 8f, 2.5f, 8, 2f)));
+        Add(registry, Bomb(C4Name, ExplosiveArt.C4), root => Charge(root, 1f, Blast(root, 120f, 14f, 4f, 14, 3.5f)));
+        Add(registry, Bomb(DynamiteName, ExplosiveArt.Dynamite), root => Charge(root, 4f, Blast(root, 90f, 11f, 3.2f, 11, 3f)));
+        Add(registry, Bomb(RocketName, ExplosiveArt.Rocket), Rocket);
+        Add(registry, Bomb(ClusterBombName, ExplosiveArt.ClusterBomb), Cluster);
+        Add(registry, Bomb(ConvertBombName, ExplosiveArt.ConvertBomb), Convert);
+        Add(registry, Bomb(SpikeTrapName, ExplosiveArt.SpikeTrap), root => Hazard(root, 25f, 4, MeshMaterial.FLESH));
+        Add(registry, Bomb(SawBladeName, ExplosiveArt.SawBlade), root => Hazard(root, 40f, 8, MeshMaterial.WOODS));
+        Add(registry, Bomb(LandMineName, ExplosiveArt.LandMine), Mine);
+        Add(registry, Bomb(FirePitName, ExplosiveArt.FirePit), Pit);
+        Add(registry, Bomb(ElectricFenceName, ExplosiveArt.ElectricFence), Fence);
     }
 
     static ItemDefinition Bomb(string name, Func<PixelCanvas> art) => new(name, art) { TypeWeapon = TypeWeapon.Bomb };

@@ -21,37 +21,39 @@ public static class MachineTemplates
     const string LitName = "Lit", UnlitName = "Unlit";
     const float TableRest = 0.8f, TableRaised = 1.6f;
 
-    public static readonly string[] CodeNames = ["Lamp", "NeonSign", "SpringTable"];
+    public const string LampName = "Lamp", NeonSignName = "NeonSign", SpringTableName = "SpringTable";
+
+    public static readonly string[] CodeNames = [LampName, NeonSignName, SpringTableName];
 
     public static void Register(ContentRegistry registry)
     {
         var lamp = VehicleArt.Lamp();
-        var lampLook = VehicleArt.Sprite("Lamp", lamp);
+        var lampLook = VehicleArt.Sprite(LampName, lamp);
         var bulbOn = VehicleArt.Sprite("LampBulbLit", VehicleArt.Bulb(true));
         var bulbOff = VehicleArt.Sprite("LampBulb", VehicleArt.Bulb(false));
         var lampGlow = VehicleArt.Sprite("LampGlow", VehicleArt.Glow(VehicleArt.LampGlow));
-        registry.AddEntry("Lamp", new Template("Lamp", root => BuildLamp(root, lampLook, bulbOn, bulbOff, lampGlow)),
-            IconMaker.FromCanvas("Lamp", new PixelCanvas(lamp.Width, lamp.Height).Stamp(lamp, 0, 0).Stamp(VehicleArt.Bulb(true), 14, 88)));
+        registry.AddEntry(LampName, new Template(LampName, root => BuildLamp(root, lampLook, bulbOn, bulbOff, lampGlow)),
+            IconMaker.FromCanvas(LampName, new PixelCanvas(lamp.Width, lamp.Height).Stamp(lamp, 0, 0).Stamp(VehicleArt.Bulb(true), 14, 88)));
 
         var board = VehicleArt.NeonBoard();
-        var boardLook = VehicleArt.Sprite("NeonSign", board);
+        var boardLook = VehicleArt.Sprite(NeonSignName, board);
         var tubesOn = VehicleArt.Sprite("NeonTubesLit", VehicleArt.NeonTubes(true));
         var tubesOff = VehicleArt.Sprite("NeonTubes", VehicleArt.NeonTubes(false));
         var neonGlow = VehicleArt.Sprite("NeonGlow", VehicleArt.Glow(VehicleArt.NeonGlow));
-        registry.AddEntry("NeonSign", new Template("NeonSign", root => BuildNeon(root, boardLook, tubesOn, tubesOff, neonGlow)),
-            IconMaker.FromCanvas("NeonSign", new PixelCanvas(board.Width, board.Height).Stamp(board, 0, 0).Stamp(VehicleArt.NeonTubes(true), 0, 0)));
+        registry.AddEntry(NeonSignName, new Template(NeonSignName, root => BuildNeon(root, boardLook, tubesOn, tubesOff, neonGlow)),
+            IconMaker.FromCanvas(NeonSignName, new PixelCanvas(board.Width, board.Height).Stamp(board, 0, 0).Stamp(VehicleArt.NeonTubes(true), 0, 0)));
 
         var plate = VehicleArt.Plate(120, 12);
         var top = VehicleArt.Plate(120, 10);
         var coil = VehicleArt.Coil();
-        var plateLook = VehicleArt.Sprite("SpringTable", plate);
+        var plateLook = VehicleArt.Sprite(SpringTableName, plate);
         var topLook = VehicleArt.Sprite("SpringTableTop", top);
         var coilLook = VehicleArt.Sprite("SpringCoil", coil, new Vector2(0.5f, 0f));
         var icon = new PixelCanvas(120, 72).Stamp(plate, 0, 0).Stamp(top, 0, 62);
         var squat = VehicleArt.Coil();
         for (int x = 0; x < 2; x++) icon.Stamp(squat, 5 + x * 60, 12);
-        registry.AddEntry("SpringTable", new Template("SpringTable", root => BuildSpringTable(root, plateLook, topLook, coilLook)),
-            IconMaker.FromCanvas("SpringTable", icon));
+        registry.AddEntry(SpringTableName, new Template(SpringTableName, root => BuildSpringTable(root, plateLook, topLook, coilLook)),
+            IconMaker.FromCanvas(SpringTableName, icon));
         MechanicsTemplates.Register(registry);
     }
 
@@ -62,7 +64,7 @@ public static class MachineTemplates
         var lit = Child(root, LitName, bulbAt, on, 2);
         Glow(lit, glow, new Vector2(2.5f, 2.5f));
         var unlit = Child(root, UnlitName, bulbAt, off, 2);
-        Light(root, body, lit, unlit, "Lamp");
+        Light(root, body, lit, unlit, LampName);
     }
 
     static void BuildNeon(GameObject root, Sprite look, Sprite on, Sprite off, Sprite glow)
@@ -71,7 +73,7 @@ public static class MachineTemplates
         var lit = Child(root, LitName, Vector2.Zero, on, 1);
         Glow(lit, glow, new Vector2(3f, 1.8f));
         var unlit = Child(root, UnlitName, Vector2.Zero, off, 1);
-        Light(root, body, lit, unlit, "NeonSign");
+        Light(root, body, lit, unlit, NeonSignName);
     }
 
     /// <summary>The machine's own body: a box the size of its picture on the machine layer.</summary>
@@ -159,7 +161,7 @@ public static class MachineTemplates
         // Two upright springs alone fold over like a parallelogram; a hidden diagonal keeps the top square.
         springs[2] = (Spring(root, topRg, -spread, spread, plateTop, -top.Size.Y / 2f), 2f * spread);
         foreach (var (joint, across) in springs) joint.Distance = Diagonal(across, TableRest);
-        var machine = Machine(root, body, "SpringTable");
+        var machine = Machine(root, body, SpringTableName);
         machine.OnActive.AddListener(() => SetRest(springs, TableRaised));
         machine.EndActive.AddListener(() => SetRest(springs, TableRest));
     }
