@@ -31,6 +31,9 @@ public static class StageBuilder
 
     const float GroundThickness = 10f;
 
+    // In front of the ground strip and the props, behind everything spawned.
+    const int WallOrder = 20;
+
     /// <summary>Half the view height at the default zoom: the view is 20 units tall and about 36 wide at 16:9.</summary>
     public const float CameraSize = 10f;
 
@@ -70,15 +73,36 @@ public static class StageBuilder
         float wallX = HalfWidth + WallThickness / 2f;
         var wallCentre = GroundTop + WallHeight / 2f - GroundThickness / 2f;
         var wallSize = new Vector2(WallThickness, WallHeight + GroundThickness);
-        Solid(root.Transform, "Wall Left", new Vector2(-wallX, wallCentre), wallSize);
-        Solid(root.Transform, "Wall Right", new Vector2(wallX, wallCentre), wallSize);
+        Wall(Solid(root.Transform, "Wall Left", new Vector2(-wallX, wallCentre), wallSize), wallSize);
+        Wall(Solid(root.Transform, "Wall Right", new Vector2(wallX, wallCentre), wallSize), wallSize);
     }
 
-    static void Solid(Transform parent, string name, Vector2 centre, Vector2 size)
+    // The walls show, on every map, so nothing stops at an edge the player cannot see.
+    static void Wall(GameObject wall, Vector2 size)
+    {
+        var blocks = wall.AddComponent<SpriteRenderer>();
+        blocks.Sprite = StageWallArt.Blocks;
+        blocks.DrawMode = SpriteDrawMode.Tiled;
+        blocks.Size = size;
+        blocks.SortingLayerName = BackdropArt.StageLayer;
+        blocks.SortingOrder = WallOrder;
+        var foot = new GameObject("Hazard", wall.Transform) { Layer = GameLayers.Ground };
+        var footHeight = StageWallArt.Hazard.Size.Y;
+        foot.Transform.Position = new Vector3(wall.Transform.Position.X, GroundTop + footHeight / 2f, 0f);
+        var band = foot.AddComponent<SpriteRenderer>();
+        band.Sprite = StageWallArt.Hazard;
+        band.DrawMode = SpriteDrawMode.Tiled;
+        band.Size = new Vector2(size.X, footHeight);
+        band.SortingLayerName = BackdropArt.StageLayer;
+        band.SortingOrder = WallOrder + 1;
+    }
+
+    static GameObject Solid(Transform parent, string name, Vector2 centre, Vector2 size)
     {
         var go = new GameObject(name, parent) { Layer = GameLayers.Ground };
         go.Transform.Position = new Vector3(centre, 0f);
         go.AddComponent<BoxCollider2D>().Size = size;
+        return go;
     }
 
     static void BuildBackdrop(Backdrop backdrop)

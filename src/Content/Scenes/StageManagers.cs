@@ -13,14 +13,17 @@ namespace Ragbox.Content.Scenes;
 /// <summary>The scene singletons every stage holds: the environment, the stage registry, the touch controller, and the climate where there is weather.</summary>
 public static class StageManagers
 {
-    /// <summary>Smallest and largest view half-height: close enough to aim at a hand, far enough to see a whole battle.</summary>
-    public static readonly Vector2 ZoomRange = new(3f, 14f);
+    /// <summary>
+    /// Smallest and largest view half-height: close enough to aim at a hand, far enough to see the whole stage from
+    /// wall to wall on a 16:9 screen.
+    /// </summary>
+    public static readonly Vector2 ZoomRange = new(3f, 10.5f);
 
     /// <summary>
-    /// The area the camera may show: a little past the walls on either side, from just under the ground line to
-    /// well above the walls' reach of thrown things.
+    /// The area the camera may show: from wall to wall (half of each wall shows, so the edge reads as a wall), from
+    /// just under the ground line to well above the walls' reach of thrown things.
     /// </summary>
-    public static readonly Vector3 CameraArea = new(44f, 40f, 0f);
+    public static readonly Vector3 CameraArea = new(2f * (StageBuilder.HalfWidth + StageBuilder.WallThickness / 2f), 40f, 0f);
     public static readonly Vector3 CameraAreaCentre = new(0f, StageBuilder.GroundTop + 17f, 0f);
 
     /// <summary>Everything the finger can grab: body parts, items, weapons, materials, vehicles, machines and ropes.</summary>

@@ -69,6 +69,10 @@ public class TouchManager : Script
     // The unit a dragged item was let go over; it takes the item once the drag has ended.
     ActivityUnit? dropHolder;
     readonly Collider2D[] dropHits = new Collider2D[16];
+    // Share of the view's width the catalogue covers on the left, as the clamp last saw it.
+    float viewCoverLeft;
+    bool coverKnown;
+    const float CoverFollowRate = 8f;
 
     /// <summary>The newest touch controller; set at creation.</summary>
     public static TouchManager? Instance => instance;
@@ -99,6 +103,7 @@ public class TouchManager : Script
         var cam = camBattle;
         if (!cam.Exists()) return;
         var camTransform = cam.Transform;
+        FollowCover(cam);
         camTransform.Position = ClampCamera(camTransform.Position);
 
         if (EngineInput.GetMouseButtonDown(0)) TouchDown(cam);
@@ -531,19 +536,32 @@ public class TouchManager : Script
         t.Position = ClampCamera(t.Position + new Vector3(before.X - after.X, before.Y - after.Y, 0f));
     }
 
+    // The share of the view the catalogue covers on the left follows the catalogue smoothly, so the view glides
+    // rather than jumps when the list opens or closes at the left wall. Unscaled: it follows during a pause too.
+    void FollowCover(Camera cam)
+    {
+        var main = ScreenMain.Instance;
+        float width = cam.PixelWidth;
+        float target = main.Exists() && width > 0f ? Math.Clamp(main.StageCoverLeft() / width, 0f, 1f) : 0f;
+        // A new stage starts from where the catalogue is, without a glide.
+        if (!coverKnown) viewCoverLeft = target;
+        else viewCoverLeft += (target - viewCoverLeft) * MathF.Min(1f, Time.UnscaledDeltaTime * CoverFollowRate);
+        coverKnown = true;
+    }
+
     /// <summary>
-    /// Keeps the view inside the allowed area. The horizontal margin is size plus aspect, which the stage
-    /// bounds are tuned for; the lower bound wins when the bounds cross.
+    /// Keeps what the player can see inside the allowed area: the view's real half-width (size times aspect)
+    /// stays in, less what the catalogue covers on the left, so the walls stand where the view stops and a unit at
+    /// the left wall is not under the catalogue. The lower bound wins when the bounds cross.
     /// </summary>
     Vector3 ClampCamera(Vector3 targetPosition)
     {
         var cam = camBattle!;
         float s = cam.OrthographicSize;
-        float marginX = s + cam.Aspect;
-        float x = targetPosition.X < minXRange + marginX ? minXRange + marginX
-            : targetPosition.X > maxXRange - marginX ? maxXRange - marginX : targetPosition.X;
-        float y = targetPosition.Y < minYRange + s ? minYRange + s
-            : targetPosition.Y > maxYRange - s ? maxYRange - s : targetPosition.Y;
+        float halfWidth = s * cam.Aspect;
+        float lowX = minXRange + halfWidth - 2f * halfWidth * viewCoverLeft;
+        float x = MathF.Max(lowX, MathF.Min(targetPosition.X, maxXRange - halfWidth));
+        float y = MathF.Max(minYRange + s, MathF.Min(targetPosition.Y, maxYRange - s));
         return new Vector3(x, y, cam.Transform.Position.Z);
     }
 

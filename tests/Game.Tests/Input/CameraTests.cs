@@ -53,9 +53,9 @@ public class CameraTests : TouchTest
             Host.Step();
         }
 
-        // Area x in [-30, 30], y in [-10, 30]; the horizontal margin is size plus aspect.
+        // Area x in [-30, 30], y in [-10, 30]; the view's own half-width (size times aspect) stays inside.
         var pos = Cam.Transform.Position;
-        Assert.Equal(direction * (30f - size - aspect), pos.X, 3);
+        Assert.Equal(direction * (30f - size * aspect), pos.X, 3);
         Assert.Equal(direction > 0 ? 30f - size : -10f + size, pos.Y, 3);
     }
 

@@ -376,6 +376,22 @@ public class ScreenMain : ScreenBase
         t.LocalEulerAngles = new Vector3(e.X, e.Y, angle);
     }
 
+    /// <summary>How far from the screen's left edge the catalogue covers the stage, in pixels: the list while it is
+    /// shown, else the tab column while it is shown, else nothing.</summary>
+    public float StageCoverLeft()
+    {
+        if (IsListShown) return RightEdge(ScrollItem!.GameObject);
+        for (int i = 0; i < ListObjButtons.Count; i++)
+            if (ListObjButtons[i].Exists() && ListObjButtons[i].ActiveInHierarchy) return RightEdge(ListObjButtons[i]);
+        return 0f;
+    }
+
+    static float RightEdge(GameObject ui)
+    {
+        var rect = ui.GetComponent<RectTransform>();
+        return rect != null ? rect.GetScreenRect().XMax : 0f;
+    }
+
     public void UpdateStateListObjs() => SetAllActive(ListObjButtons, IsListShown);
 
     public void UpdateScrollUnit(bool isAvt)
