@@ -56,6 +56,8 @@ public static class LandVehicleBuilder
         activity.drivingController = controller;
         activity.mainTarget = root.Transform;
         activity.DirectionActive = 1;
+        // Driven by hand: the popup shows its hold-left and hold-right controls.
+        activity.IsActiveAvlid = true;
 
         float radius = def.WheelRadius / VehicleArt.PixelsPerUnit;
         for (int i = 0; i < def.Wheels.Length; i++)
