@@ -76,6 +76,16 @@ public class ActivityUnit : Script
         if (ReadyFight) AutoAttack();
     }
 
+    // The engage circle hangs on the unit's root, which stays where the unit was spawned; while it shows it is
+    // kept around the unit itself.
+    protected override void LateUpdate()
+    {
+        var circle = FxRangeAtk;
+        if (!circle.Exists() || circle.Color.A <= 0f || !unit.Exists()) return;
+        var p = unit.PosMain;
+        circle.Transform.Position = new Vector3(p.X, p.Y, 0f);
+    }
+
     /// <summary>One step of the fight: engage the nearest enemy within the radius, else walk on with items stopped.</summary>
     public void AutoAttack()
     {

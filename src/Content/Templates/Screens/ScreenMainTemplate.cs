@@ -58,7 +58,9 @@ public static class ScreenMainTemplate
         screen.NativeAdObj = nativeAd;
         CatalogueLists.Fill(screen, Resources.Load<GameObjectCollection>(GameObjectCollection.ResourcePath), hasNativeAd: true);
 
-        BuildTopBar(root.Transform, screen);
+        // First, so it lies under every panel and button.
+        var slowOverlay = BuildSlowMotionOverlay(root.Transform);
+        BuildTopBar(root.Transform, screen, slowOverlay);
         BuildCatalogue(root.Transform, screen);
         BuildUtility(root.Transform, screen);
 
@@ -86,7 +88,18 @@ public static class ScreenMainTemplate
         hover.NameTag.GameObject.SetActive(false);
     }
 
-    static void BuildTopBar(Transform parent, ScreenMain screen)
+    /// <summary>A faint cool tint over the whole stage and a label under the top bar while time runs slow.</summary>
+    static GameObject BuildSlowMotionOverlay(Transform parent)
+    {
+        var overlay = Ui.Stretch("SlowMotion", parent);
+        Ui.Image(overlay, PopupArt.Pixel, new Color(0.35f, 0.55f, 1f, 0.1f), raycastTarget: false);
+        var label = Ui.Rect("Label", overlay.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -TopBarHeight - 70f), new Vector2(360f, 40f));
+        Ui.Label(label, "SLOW MOTION", 28, new Color(0.8f, 0.9f, 1f, 0.85f));
+        overlay.GameObject.SetActive(false);
+        return overlay.GameObject;
+    }
+
+    static void BuildTopBar(Transform parent, ScreenMain screen, GameObject slowOverlay)
     {
         var bar = Ui.Rect("TopGroup", parent, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(0f, TopBarHeight));
         bar.AnchorMin = new Vector2(0f, 1f);
@@ -122,6 +135,13 @@ public static class ScreenMainTemplate
             var rect = Ui.Rect(tools[i].sprite.Name, bar.Transform, new Vector2(1f, 0.5f), new Vector2(x, 0f), new Vector2(TopBarLayout.ToolSize, TopBarLayout.ToolSize));
             IconButton(rect, tools[i].sprite, tools[i].tint, tools[i].click);
             layout.Tools.Add(rect);
+            if (tools[i].sprite == ScreenIcons.SlowMotion)
+            {
+                var indicator = rect.GameObject.AddComponent<SlowMotionIndicator>();
+                indicator.Button = rect.GameObject.GetComponent<Image>();
+                indicator.UnlitColor = tools[i].tint;
+                indicator.Overlay = slowOverlay;
+            }
         }
     }
 

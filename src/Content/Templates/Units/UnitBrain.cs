@@ -35,7 +35,7 @@ public static class UnitBrain
     // One jab of the animation each half second; nearly all of it counts, so a fist that lands is a hit.
     const float PunchCycle = 0.5f, PunchWindowBegin = 0.05f, PunchWindowEnd = 0.45f;
 
-    static readonly Color CircleShown = new(1f, 0.85f, 0.3f, 0.45f);
+    static readonly Color CircleShown = new(1f, 0.88f, 0.35f, 0.9f);
     static readonly Lazy<Sprite> circle = new(DrawCircle, LazyThreadSafetyMode.ExecutionAndPublication);
 
     /// <summary>Adds the brain and the fists to a built unit whose forearms are named LowerArmR and LowerArmL.</summary>
@@ -92,13 +92,28 @@ public static class UnitBrain
         punch.isTriggerLayer = GameLayers.BodiesMask;
     }
 
-    /// <summary>A ring of diameter one world unit.</summary>
+    /// <summary>
+    /// A ring of diameter one world unit: a thin smooth line (fine at the default engage radius, still slim at the
+    /// slider's widest) over a barely tinted disc, so the stage shows through.
+    /// </summary>
     static Sprite DrawCircle()
     {
-        const int size = 128;
-        var canvas = new PixelCanvas(size, size)
-            .Circle(size / 2f, size / 2f, size / 2f, new Color32(255, 255, 255, 255))
-            .Circle(size / 2f, size / 2f, size / 2f - 4f, new Color32(255, 255, 255, 70));
+        const int size = 512;
+        const float line = 3.5f, soft = 1f;
+        const byte inside = 14;
+        var canvas = new PixelCanvas(size, size);
+        float c = size / 2f, outer = c - 1f;
+        for (int y = 0; y < size; y++)
+            for (int x = 0; x < size; x++)
+            {
+                float d = MathF.Sqrt((x + 0.5f - c) * (x + 0.5f - c) + (y + 0.5f - c) * (y + 0.5f - c));
+                if (d > outer) continue;
+                // Full on the line, fading over a pixel on either side of it.
+                float fromLine = MathF.Abs(d - (outer - line / 2f)) - line / 2f;
+                float ring = Math.Clamp(1f - fromLine / soft, 0f, 1f);
+                byte a = (byte)Math.Max(inside, (int)(255 * ring));
+                canvas[x, y] = new Color32(255, 255, 255, a);
+            }
         return canvas.ToSprite("RangeAtkCircle", size);
     }
 }
