@@ -53,6 +53,9 @@ public sealed class ParticleEffect : Renderer
     /// <summary>Diameter of a new particle, in units.</summary>
     public float StartSize { get; set; } = 1f;
 
+    /// <summary>Size at the end of a particle's life as a share of <see cref="StartSize"/>; it grows or shrinks evenly on the way.</summary>
+    public float EndSizeScale { get; set; } = 1f;
+
     /// <summary>Colour at birth and at the end of life; particles blend between them.</summary>
     public Color StartColor { get; set; } = Color.White;
     public Color EndColor { get; set; } = Color.White;
@@ -70,6 +73,9 @@ public sealed class ParticleEffect : Renderer
 
     /// <summary>Disc radius in units (before <see cref="ShapeScale"/>).</summary>
     public float ShapeRadius { get; set; } = 1f;
+
+    /// <summary>A disc emits from its rim only; with a negative speed the particles stream in to its centre.</summary>
+    public bool EmitFromEdge { get; set; }
 
     /// <summary>Scales the disc (x, y) or is the box size in units.</summary>
     public Vector3 ShapeScale { get; set; } = Vector3.One;
@@ -231,6 +237,8 @@ public sealed class ParticleEffect : Renderer
         if (skyline) queries!.Skyline.Take(ctx.Physics, filter);
         var start = StartColor;
         var end = EndColor;
+        bool sized = EndSizeScale != 1f;
+        float startSize = StartSize, sizeChange = StartSize * (EndSizeScale - 1f);
         for (int i = 0; i < count; i++)
         {
             ref var p = ref pool[i];
@@ -249,7 +257,9 @@ public sealed class ParticleEffect : Renderer
                 i--;
                 continue;
             }
-            p.Color = Color.Lerp(start, end, p.Age / p.Lifetime);
+            float life = p.Age / p.Lifetime;
+            p.Color = Color.Lerp(start, end, life);
+            if (sized) p.Size = startSize + sizeChange * life;
         }
     }
 
@@ -307,7 +317,7 @@ public sealed class ParticleEffect : Renderer
             case EmissionShape.Circle:
             {
                 float a = (float)(rng.NextDouble() * Math.Tau);
-                float r = MathF.Sqrt((float)rng.NextDouble()) * ShapeRadius;
+                float r = EmitFromEdge ? ShapeRadius : MathF.Sqrt((float)rng.NextDouble()) * ShapeRadius;
                 dir = new Vector3(MathF.Cos(a), MathF.Sin(a), 0f);
                 offset = new Vector3(dir.X * r * ShapeScale.X, dir.Y * r * ShapeScale.Y, 0f);
                 return;

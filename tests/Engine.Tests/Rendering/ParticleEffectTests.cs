@@ -123,6 +123,35 @@ public class ParticleEffectTests
     }
 
     [Theory]
+    [InlineData(1f, 0.4f)]
+    [InlineData(3f, 0.4f * 2f)]
+    [InlineData(0.25f, 0.4f * 0.625f)]
+    public void SizeChangesEvenlyTowardsItsEndShare(float endScale, float halfwaySize)
+    {
+        using var host = new GameHost();
+        var fx = Burst(1, 1f);
+        fx.StartSize = 0.4f;
+        fx.EndSizeScale = endScale;
+        host.Step(31);
+        Assert.Equal(halfwaySize, fx.Particles[0].Size, 2);
+    }
+
+    [Fact]
+    public void ARimEmitterWithNegativeSpeedStreamsInToItsCentre()
+    {
+        using var host = new GameHost();
+        var fx = Burst(30, 1f);
+        fx.Shape = EmissionShape.Circle;
+        fx.ShapeRadius = 3f;
+        fx.EmitFromEdge = true;
+        fx.StartSpeedMin = fx.StartSpeedMax = -3f;
+        host.Step();
+        Assert.All(fx.Particles.ToArray(), p => Assert.InRange(new Vector2(p.Position.X, p.Position.Y).Length(), 2.9f, 3.0001f));
+        host.Step(50);
+        Assert.All(fx.Particles.ToArray(), p => Assert.True(new Vector2(p.Position.X, p.Position.Y).Length() < 0.6f));
+    }
+
+    [Theory]
     [InlineData(EmissionShape.Point)]
     [InlineData(EmissionShape.Circle)]
     [InlineData(EmissionShape.Box)]

@@ -123,6 +123,18 @@ public sealed class SandboxPlayer
         host.Step(2);
     }
 
+    /// <summary>Picks <paramref name="codeName"/> in the catalogue, taps the stage at <paramref name="world"/> and returns the bodies that appeared.</summary>
+    public List<Engine.Physics.Rigidbody2D> SpawnByTap(string codeName, TabType tab, Vector2 world)
+    {
+        var before = EngineObject.FindObjectsOfType<Engine.Physics.Rigidbody2D>().ToHashSet();
+        Screen.SetDataSpawn(new DataSpawn(codeName, false, tab, false));
+        Tap(ScreenAt(world));
+        host.Step(3);
+        var spawned = EngineObject.FindObjectsOfType<Engine.Physics.Rigidbody2D>().Where(b => !before.Contains(b) && b.GameObject.ActiveInHierarchy).ToList();
+        Assert.True(spawned.Count > 0, $"a tap spawned {codeName}");
+        return spawned;
+    }
+
     public static Vector3 WorldAt(Vector2 screen)
     {
         var p = StageCamera.ScreenToWorldPoint(screen);

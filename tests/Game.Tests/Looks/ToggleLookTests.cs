@@ -50,12 +50,8 @@ public class ToggleLookTests : GameTest
     /// <summary>Spawns the entry with a tap on the stage, then taps what appeared, as a player would.</summary>
     PopupBase OpenPopupOf(string codeName, TabType tab)
     {
-        var before = EngineObject.FindObjectsOfType<Rigidbody2D>().ToHashSet();
-        SandboxPlayer.Screen.SetDataSpawn(new DataSpawn(codeName, false, tab, false));
-        player.Tap(SandboxPlayer.ScreenAt(new Vector2(2f, 1.5f)));
+        var spawned = player.SpawnByTap(codeName, tab, new Vector2(2f, 1.5f));
         Host.StepSeconds(0.5f);
-        var spawned = EngineObject.FindObjectsOfType<Rigidbody2D>().Where(b => !before.Contains(b) && b.GameObject.ActiveInHierarchy).ToList();
-        Assert.True(spawned.Count > 0, $"{codeName} was spawned");
         var body = spawned.OrderByDescending(b => b.Mass).First();
         player.Tap(SandboxPlayer.ScreenAt(body.Position));
         var popup = EngineObject.FindObjectsOfType<ActivityPopupBase>().SingleOrDefault(p => p.GameObject.ActiveInHierarchy);

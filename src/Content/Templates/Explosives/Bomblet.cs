@@ -34,6 +34,7 @@ public static class Bomblet
         blast.range = 1.2f;
         blast.RangeBreak = 5;
         blast.materialCanBreak = MeshMaterial.WOODS;
+        blast.DurationEffect = ExplosionEffect.Lifetime;
         var burst = root.AddComponent<MeleeOnImpactCollider>();
         burst.ImpactLayer = ~0;
         burst.OnImpact += () =>

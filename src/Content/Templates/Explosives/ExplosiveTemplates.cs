@@ -69,6 +69,7 @@ public static class ExplosiveTemplates
         blast.materialCanBreak = MeshMaterial.METAL;
         blast.EffectCodename = ExplosionEffect.Name;
         blast.SizeEffect = new Vector3(size, size, 1f);
+        blast.DurationEffect = ExplosionEffect.Lifetime;
         return blast;
     }
 
@@ -136,6 +137,7 @@ public static class ExplosiveTemplates
         convert.range = 3f;
         convert.EffectCodename = ExplosionEffect.Name;
         convert.SizeEffect = new Vector3(2f, 2f, 1f);
+        convert.DurationEffect = ExplosionEffect.Lifetime;
         convert.codenamesTarget.AddRange(Living);
         convert.codenameConvert = ZombieTemplate.CodeName;
         Fuse(root, 2f, convert.Use);
