@@ -36,6 +36,19 @@ public abstract class Behaviour : Component
     /// <summary>Enabled and on an object active in the hierarchy.</summary>
     public bool IsActiveAndEnabled => EnabledActive && !IsDestroyed;
 
+    /// <summary>Whether Awake has run (it runs once, when the object first becomes active).</summary>
+    public bool HasAwoken => Awoken;
+
+    /// <summary>
+    /// Lets Start run again the next time the behaviour is enabled on an active object, as on a fresh instance
+    /// (a pool hands an instance out again). Nothing happens while the behaviour is enabled and active.
+    /// </summary>
+    public void ResetStart()
+    {
+        if (EnabledActive || IsDestroyed) return;
+        Started = false;
+    }
+
     protected virtual void Awake() { }
     protected virtual void OnEnable() { }
     protected virtual void Start() { }

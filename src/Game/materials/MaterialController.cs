@@ -44,7 +44,7 @@ public class MaterialController : Script, IPoolObject
         isDeath = false;
     }
 
-    // Setup happens once per object at creation; a pooled material is not reset on spawn.
+    // Setup happens once per object at creation; the pool puts a reused material back as it was made.
     public void OnSpawn() { }
 
     public void OnDespawn() { }

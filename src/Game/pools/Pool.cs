@@ -15,6 +15,11 @@ public class Pool
     int count;
     int pruneAt = MinPruneAt;
 
+    // How each instance was made, to start it from there on every hand-out; dropped with the instance.
+    readonly System.Runtime.CompilerServices.ConditionalWeakTable<GameObject, TemplateState> states = new();
+    readonly List<Component> componentScratch = new();
+    readonly List<Transform> childScratch = new();
+
     // One list per nesting level: a spawn notification may spawn again.
     readonly List<List<IPoolObject>> notifyLists = new();
     int notifyDepth;
@@ -44,6 +49,7 @@ public class Pool
             var obj = CreateInstance();
             obj.Transform.SetParent(Holder, false);
             ResetLocalPose(obj.Transform);
+            states.AddOrUpdate(obj, TemplateState.Capture(obj));
             InvokeEvent(obj, PoolEvent.Despawn);
             obj.SetActive(false);
             pooledInstances.Push(obj);
@@ -53,13 +59,14 @@ public class Pool
     public GameObject Spawn(Vector3 position, Quaternion rotation, Vector3 scale, Transform? parent,
         bool useLocalPosition, bool useLocalRotation, bool isActive)
     {
-        var obj = PopFree();
+        var obj = PopRestored();
         if (obj == null)
         {
             obj = CreateInstance();
             obj.Name += count.ToString(System.Globalization.CultureInfo.InvariantCulture);
             count++;
             InvokeEvent(obj, PoolEvent.Create);
+            states.AddOrUpdate(obj, TemplateState.Capture(obj));
         }
 
         var t = obj.Transform;
@@ -124,11 +131,19 @@ public class Pool
         pruneAt = Math.Max(MinPruneAt, activeInstances.Count * 2);
     }
 
-    GameObject? PopFree()
+    /// <summary>
+    /// The free instance on top, put back as it was made. One destroyed from outside (a cleared holder, say) is
+    /// skipped, and one that cannot be put back is destroyed: neither is handed out.
+    /// </summary>
+    GameObject? PopRestored()
     {
-        // A free instance destroyed from outside (a cleared holder, say) is skipped, never handed out.
         while (pooledInstances.TryPop(out var obj))
-            if (obj.Exists()) return obj;
+        {
+            if (!obj.Exists()) continue;
+            if (states.TryGetValue(obj, out var state) && state.Restore(componentScratch, childScratch)) return obj;
+            states.Remove(obj);
+            EngineObject.Destroy(obj);
+        }
         return null;
     }
 

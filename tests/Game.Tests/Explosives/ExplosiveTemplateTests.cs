@@ -2,6 +2,7 @@ using System.Numerics;
 using Ragbox.Content.Templates.Explosives;
 using Ragbox.Engine.Core;
 using Ragbox.Game.Items;
+using Ragbox.Game.Units;
 using Ragbox.Game.Tests.Items;
 
 namespace Ragbox.Game.Tests.Explosives;
@@ -10,6 +11,12 @@ namespace Ragbox.Game.Tests.Explosives;
 public class ExplosiveTemplateTests : ItemStageTest
 {
     public ExplosiveTemplateTests() : base(ExplosiveTemplates.Register) { }
+
+    ItemController DropOnHead(string codeName, Unit unit)
+    {
+        var head = unit.bodyParts.OrderByDescending(p => p.Transform.Position.Y).First();
+        return SpawnItem(codeName, head.Transform.Position.X, head.Transform.Position.Y + 1f);
+    }
 
     static void Activate(ItemController item)
     {
@@ -51,6 +58,51 @@ public class ExplosiveTemplateTests : ItemStageTest
         Assert.False(item.Exists() && item.GameObject.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData("Grenade")]
+    [InlineData("C4")]
+    [InlineData("Dynamite")]
+    [InlineData("ClusterBomb")]
+    [InlineData("Rocket")]
+    [InlineData("ConvertBomb")]
+    public void A_bomb_back_from_its_pool_goes_off_again_as_the_first_did(string codeName)
+    {
+        var rounds = new List<(ItemController bomb, float hurt, int blasts, int converted, float climb)>();
+        int blasts = 0;
+        BombForce? listened = null;
+        for (int round = 0; round < 2; round++)
+        {
+            var unit = SpawnCivilian(0.6f);
+            var bomb = SpawnItem(codeName, 0f, 0.3f);
+            var force = bomb.GetComponent<BombForce>()!;
+            if (force != listened) force.StartExplosion.AddListener(() => blasts++);
+            listened = force;
+            Run(0.3f);
+            float hp = unit.bodyParts.Sum(p => p.currentBodyPartsHP);
+            int before = blasts;
+            Activate(bomb);
+            Run(0.3f);
+            float climb = force.rig != null ? force.rig.Velocity.Y : 0f;
+            Run(5.7f);
+            Assert.False(bomb.GameObject.ActiveSelf, $"round {round}: the {codeName} is back in its pool");
+            rounds.Add((bomb, hp - unit.bodyParts.Sum(p => p.currentBodyPartsHP), blasts - before,
+                Battle.units.Count(u => u.Exists() && u.codeName == "Zombie"), climb));
+            // The next round starts on an empty stage.
+            foreach (var u in Battle.units.ToArray())
+                if (u.Exists()) u.SetUnActiveDelay();
+            Run(0.5f);
+        }
+
+        Assert.Same(rounds[0].bomb, rounds[1].bomb);
+        Assert.Equal(1, rounds[1].blasts);
+        Assert.Equal(rounds[0].blasts, rounds[1].blasts);
+        Assert.Equal(rounds[0].converted, rounds[1].converted);
+        Assert.Equal(rounds[0].climb, rounds[1].climb, 2);
+        // Bomblets land where chance puts them; every other blast does the same damage again.
+        if (codeName == "ClusterBomb") Assert.True(rounds[1].hurt > 0f);
+        else Assert.Equal(rounds[0].hurt, rounds[1].hurt, 1);
+    }
+
     [Fact]
     public void A_launched_rocket_climbs_along_its_nose()
     {
@@ -82,9 +134,8 @@ public class ExplosiveTemplateTests : ItemStageTest
     {
         var unit = SpawnCivilian(0f);
         Run(0.5f);
-        var head = unit.bodyParts.OrderByDescending(p => p.Transform.Position.Y).First();
         float hp = unit.bodyParts.Sum(p => p.currentBodyPartsHP);
-        var trap = SpawnItem(codeName, head.Transform.Position.X, head.Transform.Position.Y + 1f);
+        var trap = DropOnHead(codeName, unit);
         Run(1f);
         float dmg = trap.GetComponentInChildren<TrapObject>()!.DmgDefault;
         Assert.True(hp - unit.bodyParts.Sum(p => p.currentBodyPartsHP) >= dmg);
@@ -127,8 +178,7 @@ public class ExplosiveTemplateTests : ItemStageTest
     {
         var unit = SpawnCivilian(0f);
         Run(0.5f);
-        var head = unit.bodyParts.OrderByDescending(p => p.Transform.Position.Y).First();
-        SpawnItem("FirePit", head.Transform.Position.X, head.Transform.Position.Y + 1f);
+        DropOnHead("FirePit", unit);
         Run(1.5f);
         Assert.Contains(unit.bodyParts, p => p.IsCorrosive);
     }

@@ -52,6 +52,84 @@ public class PoolManagerTests : GameTest
         Assert.Equal(new Vector3(3, 4, 0), again.Transform.Position);
     }
 
+    /// <summary>A charge's state: lit or not, how long it burnt, and how often it started.</summary>
+    sealed class Fuse : Script
+    {
+        public bool lit;
+        public float burnt;
+        public int starts;
+        protected override void Start() => starts++;
+    }
+
+    static Template ChargeTemplate() => new("Charge", root =>
+    {
+        root.AddComponent<Engine.Physics.Rigidbody2D>().GravityScale = 0.5f;
+        root.AddComponent<Fuse>();
+        new GameObject("Visual", root.Transform).AddComponent<Engine.Rendering.SpriteRenderer>();
+    });
+
+    [Fact]
+    public void A_returned_instance_comes_back_as_it_was_made_and_starts_again()
+    {
+        MakePoolManager();
+        var template = ChargeTemplate();
+        var wound = new Template("Wound", _ => { });
+        var charge = template.Spawn(Vector3.Zero)!;
+        Host.Step();
+        var fuse = charge.GetComponent<Fuse>()!;
+        var body = charge.GetComponent<Engine.Physics.Rigidbody2D>()!;
+        var visual = charge.Transform.GetChild(0).GameObject;
+        var look = visual.GetComponent<Engine.Rendering.SpriteRenderer>()!;
+        Assert.Equal(1, fuse.starts);
+
+        // A life on the stage: lit, burnt down, hidden, tinted, pushed, pinned by a joint, hit by things that stuck.
+        fuse.lit = true;
+        fuse.burnt = 2f;
+        visual.SetActive(false);
+        look.Color = new Color(1f, 0f, 0f);
+        body.GravityScale = 0f;
+        body.Velocity = new Vector2(3f, 1f);
+        charge.AddComponent<Engine.Physics.TargetJoint2D>();
+        var stuck = wound.Spawn(Vector3.Zero, charge.Transform)!;
+        var loose = new GameObject("Loose", charge.Transform);
+        charge.Despawn();
+        var again = template.Spawn(new Vector3(2f, 0f, 0f))!;
+
+        Assert.Same(charge, again);
+        Assert.False(fuse.lit);
+        Assert.Equal(0f, fuse.burnt);
+        Assert.True(visual.ActiveSelf);
+        Assert.Equal(Color.White, look.Color);
+        Assert.Equal(0.5f, body.GravityScale);
+        Assert.Equal(Vector2.Zero, body.Velocity);
+        Assert.Null(charge.GetComponent<Engine.Physics.TargetJoint2D>());
+        Assert.Equal(1, charge.Transform.ChildCount);
+        Assert.False(stuck.ActiveSelf, "the stuck wound went back to its own pool");
+        Assert.NotSame(charge.Transform, loose.Transform.Parent);
+        Host.Step();
+        Assert.Equal(1, fuse.starts);
+        Assert.False(loose.Exists());
+    }
+
+    [Fact]
+    public void A_returned_instance_that_lost_a_part_is_replaced_by_a_fresh_one()
+    {
+        MakePoolManager();
+        var template = ChargeTemplate();
+        var charge = template.Spawn(Vector3.Zero)!;
+        Host.Step();
+        EngineObject.Destroy(charge.Transform.GetChild(0).GameObject);
+        Host.Step();
+        charge.Despawn();
+
+        var fresh = template.Spawn(Vector3.Zero)!;
+        Host.Step();
+
+        Assert.NotSame(charge, fresh);
+        Assert.Equal(1, fresh.Transform.ChildCount);
+        Assert.False(charge.Exists());
+    }
+
     [Fact]
     public void The_last_returned_instance_comes_out_first()
     {
