@@ -28,5 +28,6 @@ public static class PopupTemplates
         yield return PopupActivityItemTemplate.Create();
         yield return PopupAvtivityDrivingTemplate.Create();
         yield return Tutorial.PopupTutorialsVer2Template.Create();
+        yield return Tutorial.PopupTutorialsTemplate.Create();
     }
 }

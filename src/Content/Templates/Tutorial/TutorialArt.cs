@@ -11,7 +11,7 @@ public static class TutorialArt
     public static readonly Color32 Glow = new(255, 214, 64, 255);
     public static readonly Color32 Skin = new(255, 222, 190, 255);
 
-    static Sprite? ring, frame, hand;
+    static Sprite? ring, frame, hand, figure, rifle, card;
 
     /// <summary>A thick circle outline.</summary>
     public static Sprite Ring => ring ??= new PixelCanvas(128, 128)
@@ -22,6 +22,31 @@ public static class TutorialArt
 
     /// <summary>A hand with the index finger up; its pivot is the fingertip, so it is placed by what it points at.</summary>
     public static Sprite Hand => hand ??= DrawHand();
+
+    /// <summary>A unit, for the demonstrations: a round head on a rounded body with legs.</summary>
+    public static Sprite Figure => figure ??= new PixelCanvas(40, 96)
+        .Circle(20, 80, 14, new Color32(236, 84, 92, 255))
+        .RoundedRect(8, 30, 24, 36, 8, new Color32(86, 150, 222, 255))
+        .RoundedRect(9, 0, 9, 34, 4, new Color32(60, 70, 96, 255)).RoundedRect(22, 0, 9, 34, 4, new Color32(60, 70, 96, 255))
+        .Finish().ToSprite("TutorialFigure", 50f);
+
+    /// <summary>A rifle, for the demonstrations.</summary>
+    public static Sprite Rifle => rifle ??= new PixelCanvas(72, 24)
+        .Rect(4, 10, 58, 8, new Color32(70, 74, 82, 255)).Rect(56, 12, 14, 4, new Color32(50, 52, 58, 255))
+        .Rect(0, 6, 14, 12, new Color32(132, 92, 56, 255)).Rect(26, 0, 8, 12, new Color32(50, 52, 58, 255))
+        .Finish().ToSprite("TutorialRifle", 50f);
+
+    /// <summary>An object popup in small, for the demonstrations: a panel with two rows of buttons.</summary>
+    public static Sprite Card => card ??= DrawCard();
+
+    static Sprite DrawCard()
+    {
+        var canvas = new PixelCanvas(64, 72).RoundedRect(0, 0, 64, 72, 8, new Color32(34, 46, 82, 255));
+        for (int row = 0; row < 3; row++)
+        for (int col = 0; col < 2; col++)
+            canvas.RoundedRect(6 + col * 28, 46 - row * 20, 24, 14, 4, new Color32(72, 132, 214, 255));
+        return canvas.Finish().ToSprite("TutorialCard", 50f);
+    }
 
     static Sprite DrawFrame()
     {
