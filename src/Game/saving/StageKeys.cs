@@ -16,7 +16,8 @@ public class StageKeys : Script
         if (Input.GetKeyDown(KeyCode.F12)) Screenshot();
         if (PopupSaveStage.IsTyping) return;
         bool ctrl = Input.GetKey(KeyCode.LeftControl) || Input.GetKey(KeyCode.RightControl);
-        if (!ctrl || !BattleManager.Instance.Exists() || StageLoader.Busy) return;
+        // Under the main menu there is no stage of the player's to save or to load over.
+        if (!ctrl || !BattleManager.Instance.Exists() || StageLoader.Busy || PopupMenu.Instance.Exists()) return;
         if (Input.GetKeyDown(KeyCode.S)) PopupSaveStage.Create(StageSaves.DefaultName());
         else if (Input.GetKeyDown(KeyCode.O)) PopupLoadStage.Create();
     }

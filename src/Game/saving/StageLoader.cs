@@ -46,7 +46,9 @@ public class StageLoader : Script
         var before = BattleManager.Instance;
         if (NeedsMap(file.Map))
         {
-            GUIManager.Instance?.GotoBattle(file.Map);
+            // The default stage is not a map of the menu's: it is loaded as "Back to menu" loads it, without the menu.
+            if (IsMenuStage(file.Map)) SceneManager.LoadScene(MenuStage);
+            else GUIManager.Instance?.GotoBattle(file.Map);
             for (int i = 0; i < MapWaitFrames && (!BattleManager.Instance.Exists() || BattleManager.Instance == before); i++)
                 yield return null;
             // One more frame, so the new stage's own start has run before anything is put on it.
@@ -87,7 +89,9 @@ public class StageLoader : Script
         return !string.Equals(active, map, StringComparison.Ordinal);
     }
 
-    static bool IsMenuStage(string name) => name == "Menu" || name == "MenuCurrent";
+    const string MenuStage = "MenuCurrent";
+
+    static bool IsMenuStage(string name) => name == "Menu" || name == MenuStage;
 
     void Finish(string message, Color32 colour)
     {

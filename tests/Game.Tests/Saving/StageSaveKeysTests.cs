@@ -114,4 +114,22 @@ public class StageSaveKeysTests : GameTest
         Assert.Empty(PopupLoadStage.Instance!.Rows);
         Assert.True(PopupLoadStage.Instance.Empty!.GameObject.ActiveSelf);
     }
+
+    [Fact]
+    public void Loading_a_stage_of_another_map_goes_to_that_map_first()
+    {
+        var player = StageWithTwoUnits();
+        Assert.True(StageSaves.Save("on city", out var message), message);
+        Host.Input.Press(KeyCode.P);
+        Host.Step(30);
+        player.Click(PopupPause.Instance!.Bg!.Find("BackToMenu")!.GameObject);
+        Host.Step(30);
+        player.PlayMap("Desert");
+        Assert.True(StageSaves.Load("on city", out message), message);
+        Assert.True(Host.StepUntil(() => !StageLoader.Busy, 200), "the load finishes");
+
+        Assert.Equal("City", Ragbox.Engine.Scenes.SceneManager.ActiveSceneName);
+        Assert.Equal(2, BattleManager.Instance!.units.Count(u => u.Exists()));
+        Assert.Equal(1f, Time.TimeScale);
+    }
 }
