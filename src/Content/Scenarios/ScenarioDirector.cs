@@ -7,6 +7,7 @@ using Ragbox.Game.Shell;
 using Ragbox.Game.Stage;
 using Ragbox.Game.UI.Popups;
 using Ragbox.Game.Units;
+using Ragbox.Game.Vehicles;
 
 namespace Ragbox.Content.Scenarios;
 
@@ -84,6 +85,15 @@ public sealed class ScenarioDirector : Script
             return;
         }
         var go = PoolManager.Instance?.Spawn(template, at, null, true);
-        if (go != null) stage.AddCacheSpawn(go);
+        if (go == null) return;
+        stage.AddCacheSpawn(go);
+        if (spawn.SwitchedOn) SwitchOn(go);
+    }
+
+    static void SwitchOn(GameObject go)
+    {
+        var machine = go.GetComponent<MachineController>();
+        if (machine != null && !machine.isActive) machine.ActiveMachine();
+        go.GetComponent<DrivingController>()?.Setactive(true);
     }
 }

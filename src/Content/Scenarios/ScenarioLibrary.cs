@@ -1,6 +1,8 @@
 using System.Numerics;
 using Ragbox.Content.Scenes;
+using Ragbox.Content.Templates.Machines;
 using Ragbox.Content.Templates.Units;
+using Ragbox.Content.Templates.Vehicles;
 
 namespace Ragbox.Content.Scenarios;
 
@@ -19,6 +21,12 @@ public static class ScenarioLibrary
     /// <summary>Civilians dropped from 4 m and 10 m beside one left standing: bruises and breaks.</summary>
     public const string Drop = "Drop";
 
+    /// <summary>A helicopter taking off with a rider beside a missile launcher raising its rail, both switched on.</summary>
+    public const string AirShow = "AirShow";
+
+    /// <summary>A turret in the city with a soldier and an android walking into its sights.</summary>
+    public const string Guard = "Guard";
+
     public static void Register()
     {
         var kinds = new string[UnitTemplates.All.Count];
@@ -33,5 +41,17 @@ public static class ScenarioLibrary
         ]));
         string soldier = SoldierTemplate.CodeName, zombie = ZombieTemplate.CodeName;
         Scenarios.Register(Scenario.Spread(Brawl, CityStage.Name, [soldier, soldier, soldier, zombie, zombie, zombie]));
+        Scenarios.Register(new Scenario(AirShow, CityStage.Name,
+        [
+            new ScenarioSpawn(AirVehicleTemplates.Helicopter, new Vector2(1f, 2f), SwitchedOn: true),
+            new ScenarioSpawn(CivilianTemplate.CodeName, new Vector2(0f, 2f + AirVehicleTemplates.CabinFloor + 0.05f)),
+            new ScenarioSpawn(MechanicsTemplates.MissileLauncher, new Vector2(10f, 1f), SwitchedOn: true),
+        ]));
+        Scenarios.Register(new Scenario(Guard, CityStage.Name,
+        [
+            new ScenarioSpawn(MechanicsTemplates.Turret, new Vector2(-1f, 1f)),
+            new ScenarioSpawn(soldier, new Vector2(8f, Scenario.SpawnHeight)),
+            new ScenarioSpawn(AndroidTemplate.CodeName, new Vector2(13f, Scenario.SpawnHeight)),
+        ]));
     }
 }

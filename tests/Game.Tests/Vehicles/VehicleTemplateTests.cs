@@ -18,6 +18,8 @@ public class VehicleTemplateTests : VehicleStageTest
         var data = new TheoryData<string>();
         foreach (var v in VehicleTemplates.All) data.Add(v.CodeName);
         foreach (var m in MachineTemplates.CodeNames) data.Add(m);
+        foreach (var a in AirVehicleTemplates.CodeNames) data.Add(a);
+        foreach (var m in MechanicsTemplates.CodeNames) data.Add(m);
         return data;
     }
 

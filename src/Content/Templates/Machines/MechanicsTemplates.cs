@@ -158,7 +158,8 @@ public static class MechanicsTemplates
         shooter.Raycast = true;
         shooter.rangeRayCast = 30f;
         shooter.rangeSphereCast = 0.08f;
-        shooter.vanTocBullet = 60f;
+        // Slow enough that each tracer's streak is seen crossing to the target.
+        shooter.vanTocBullet = 35f;
         shooter.bulletObj = BulletTemplates.Tracer;
         shooter.pivotSpam = muzzle.Transform;
         shooter.directionPointDefault = muzzle.Transform;
