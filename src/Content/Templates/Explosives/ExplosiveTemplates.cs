@@ -59,9 +59,13 @@ public static class ExplosiveTemplates
     static GameObject Body(GameObject root) => Item(root).body!.GameObject;
 
     /// <summary>The blast, on the drawn body so it goes off where the bomb is seen.</summary>
-    static Explosion Blast(GameObject root, float dmg, float power, float range, int hole, float size)
+    static Explosion Blast(GameObject root, float dmg, float power, float range, int hole, float size) =>
+        BlastOn(Body(root), dmg, power, range, hole, size);
+
+    /// <summary>A blast that goes off where <paramref name="on"/> is, cutting up to metal.</summary>
+    internal static Explosion BlastOn(GameObject on, float dmg, float power, float range, int hole, float size)
     {
-        var blast = Body(root).AddComponent<Explosion>();
+        var blast = on.AddComponent<Explosion>();
         blast.Dmg = dmg;
         blast.Power = power;
         blast.range = range;

@@ -30,7 +30,7 @@ public static class GunBuilder
     }
 
     /// <summary>A short burst of sparks out of the barrel, played at every shot.</summary>
-    static ParticleEffect Flash(Transform muzzle)
+    internal static ParticleEffect Flash(Transform muzzle)
     {
         var go = new GameObject(FlashName, muzzle) { Layer = GameLayers.Effect };
         var fx = go.AddComponent<ParticleEffect>();

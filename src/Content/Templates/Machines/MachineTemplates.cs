@@ -77,7 +77,7 @@ public static class MachineTemplates
     }
 
     /// <summary>The machine's own body: a box the size of its picture on the machine layer.</summary>
-    static Rigidbody2D Body(GameObject root, Sprite look, float mass)
+    internal static Rigidbody2D Body(GameObject root, Sprite look, float mass)
     {
         root.Layer = GameLayers.Machine;
         var rg = root.AddComponent<Rigidbody2D>();
@@ -121,7 +121,7 @@ public static class MachineTemplates
         machine.EndActive.AddListener(light.EndActive);
     }
 
-    static MachineController Machine(GameObject root, Rigidbody2D body, string codeName)
+    internal static MachineController Machine(GameObject root, Rigidbody2D body, string codeName)
     {
         var machine = root.AddComponent<MachineController>();
         machine.CodeName = codeName;

@@ -26,7 +26,6 @@ public static class MechanicsTemplates
     public static readonly string[] CodeNames = [RocketEngine, MissileLauncher, Turret];
 
     const string FlameLayer = "Effects";
-    const float Ppu = VehicleArt.PixelsPerUnit;
 
     public static void Register(ContentRegistry registry)
     {
@@ -48,7 +47,7 @@ public static class MechanicsTemplates
 
     static void BuildEngine(GameObject root, Sprite look, Sprite flame)
     {
-        var body = Body(root, look, 3f);
+        var body = MachineTemplates.Body(root, look, 3f);
         var nose = Child(root, "Direction", new Vector2(0f, look.Size.Y / 2f + 0.5f));
         var fx = Flame(root, flame, new Vector2(0f, -look.Size.Y / 2f + 0.05f), 0f);
         var rocket = root.AddComponent<Rocket>();
@@ -58,7 +57,7 @@ public static class MechanicsTemplates
         rocket.MinForce = 0.2f;
         rocket.MaxForce = 1.1f;
         rocket.parameter = 0.6f;
-        var machine = Machine(root, body, RocketEngine);
+        var machine = MachineTemplates.Machine(root, body, RocketEngine);
         machine.OnActive.AddListener(rocket.StartActive);
         machine.OnActive.AddListener(() => AudioManager.Instance?.Play(RocketEngine));
         machine.EndActive.AddListener(rocket.EndActive);
@@ -66,7 +65,7 @@ public static class MechanicsTemplates
 
     static void BuildLauncher(GameObject root, Sprite bedLook, Sprite railLook, Sprite missileLook, Sprite flame)
     {
-        var bed = Body(root, bedLook, 30f);
+        var bed = MachineTemplates.Body(root, bedLook, 30f);
         var pivot = Pixel(MechanicsArt.RailPivot, bedLook);
 
         // The rail lies level on the rear post; its pivot is a little in from its back end.
@@ -122,21 +121,14 @@ public static class MechanicsTemplates
         hwasong.pivotLine2 = Child(railGo, "CableHead", new Vector2(0.5f, -railLook.Size.Y / 2f)).Transform;
         hwasong.Fix = fix;
         hwasong.rocket = rocket;
-        var machine = Machine(root, bed, MissileLauncher);
+        var machine = MachineTemplates.Machine(root, bed, MissileLauncher);
         machine.OnActive.AddListener(hwasong.ActiveHwasong);
     }
 
     /// <summary>A blast where the flying missile strikes.</summary>
     static void Warhead(GameObject missile, Rocket rocket)
     {
-        var blast = missile.AddComponent<Explosion>();
-        blast.Dmg = 90f;
-        blast.Power = 14f;
-        blast.range = 3f;
-        blast.RangeBreak = 10;
-        blast.materialCanBreak = MeshMaterial.METAL;
-        blast.EffectCodename = ExplosionEffect.Name;
-        blast.SizeEffect = new Vector3(3f, 3f, 1f);
+        var blast = ExplosiveTemplates.BlastOn(missile, dmg: 90f, power: 14f, range: 3f, hole: 10, size: 3f);
         var warhead = missile.AddComponent<Warhead>();
         warhead.rocket = rocket;
         warhead.impactLayer = (1 << GameLayers.Ground) | (1 << GameLayers.Body) | (1 << GameLayers.Material)
@@ -147,7 +139,7 @@ public static class MechanicsTemplates
 
     static void BuildTurret(GameObject root, Sprite baseLook, Sprite barrelLook)
     {
-        var body = Body(root, baseLook, 25f);
+        var body = MachineTemplates.Body(root, baseLook, 25f);
         var gun = Child(root, "Gun", Pixel(MechanicsArt.GunPivot, baseLook));
         Look(gun, barrelLook, 1);
         float reach = barrelLook.Size.X * (1f - MechanicsArt.BarrelPivot.X);
@@ -170,37 +162,17 @@ public static class MechanicsTemplates
         shooter.CanBreakMaterialDefault = MeshMaterial.FLESH;
         shooter.ImpactLayer = (1 << GameLayers.Body) | (1 << GameLayers.Material);
         shooter.BlockLayer = (1 << GameLayers.Ground) | (1 << GameLayers.Material);
-        shooter.particle = MuzzleFlash(muzzle);
+        shooter.particle = GunBuilder.Flash(muzzle.Transform);
         shooter.OnShooted.AddListener(() => AudioManager.Instance?.Play(Turret));
 
         var stationary = root.AddComponent<Stationary>();
         stationary.Gun = gun;
         stationary.shooter = shooter;
         // It stands guard from the moment it is placed; its popup switches it off and on.
-        var machine = Machine(root, body, Turret);
+        var machine = MachineTemplates.Machine(root, body, Turret);
         machine.isActive = true;
         machine.OnActive.AddListener(() => stationary.Enabled = true);
         machine.EndActive.AddListener(() => stationary.Enabled = false);
-    }
-
-    static Rigidbody2D Body(GameObject root, Sprite look, float mass)
-    {
-        root.Layer = GameLayers.Machine;
-        var rg = root.AddComponent<Rigidbody2D>();
-        rg.Mass = mass;
-        Look(root, look, 0);
-        root.AddComponent<BoxCollider2D>().Size = look.Size;
-        return rg;
-    }
-
-    static MachineController Machine(GameObject root, Rigidbody2D body, string codeName)
-    {
-        var machine = root.AddComponent<MachineController>();
-        machine.CodeName = codeName;
-        machine.rigidbody = body;
-        machine.MinWeght = body.Mass * 0.25f;
-        machine.MaxWeght = body.Mass * 4f;
-        return machine;
     }
 
     /// <summary>The flame and its smoke, hidden until the rocket fires; <paramref name="turn"/> degrees from pointing down.</summary>
@@ -232,28 +204,6 @@ public static class MechanicsTemplates
         return go;
     }
 
-    static ParticleEffect MuzzleFlash(GameObject muzzle)
-    {
-        var go = new GameObject("MuzzleFlash", muzzle.Transform) { Layer = GameLayers.Effect };
-        var fx = go.AddComponent<ParticleEffect>();
-        fx.SortingLayerName = FlameLayer;
-        fx.PlayOnAwake = false;
-        fx.Looping = false;
-        fx.Duration = 0.05f;
-        fx.BurstCount = 6;
-        fx.EmissionRate = 0f;
-        fx.MaxParticles = 12;
-        fx.StartLifetime = 0.08f;
-        fx.StartSpeedMin = 1.5f;
-        fx.StartSpeedMax = 3f;
-        fx.StartSize = 0.08f;
-        fx.Shape = EmissionShape.Circle;
-        fx.ShapeRadius = 0.03f;
-        fx.StartColor = new Color(1f, 0.85f, 0.35f);
-        fx.EndColor = new Color(1f, 0.4f, 0.1f, 0f);
-        return fx;
-    }
-
     static GameObject Child(GameObject parent, string name, Vector2 at)
     {
         var go = new GameObject(name, parent.Transform) { Layer = parent.Layer };
@@ -269,7 +219,7 @@ public static class MechanicsTemplates
         r.SortingOrder = order;
     }
 
-    static Vector2 Pixel(Vector2 pixel, Sprite sprite) => (pixel - sprite.Rect.Size / 2f) / Ppu;
+    static Vector2 Pixel(Vector2 pixel, Sprite sprite) => Vehicles.LandVehicleBuilder.ToLocal(pixel, sprite);
 
     static Sprite EngineIcon()
     {

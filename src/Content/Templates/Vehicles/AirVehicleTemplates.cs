@@ -161,14 +161,9 @@ public static class AirVehicleTemplates
         return box;
     }
 
-    static Vector2 Local(Vector2 pixel, Sprite sprite) => (pixel - sprite.Rect.Size / 2f) / sprite.PixelsPerUnit;
+    static Vector2 Local(Vector2 pixel, Sprite sprite) => LandVehicleBuilder.ToLocal(pixel, sprite);
 
-    static Vector2[] Local(Vector2[] pixels, Sprite sprite)
-    {
-        var local = new Vector2[pixels.Length];
-        for (int i = 0; i < pixels.Length; i++) local[i] = Local(pixels[i], sprite);
-        return local;
-    }
+    static Vector2[] Local(Vector2[] pixels, Sprite sprite) => LandVehicleBuilder.ToLocal(pixels, sprite);
 
     static Sprite HelicopterIcon()
     {

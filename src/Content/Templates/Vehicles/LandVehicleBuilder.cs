@@ -91,9 +91,10 @@ public static class LandVehicleBuilder
         controller.OnForceActive.AddListener(() => rg.AddForce(new Vector2(0f, HopImpulse * def.Mass), ForceMode2D.Impulse));
     }
 
-    static Vector2 ToLocal(Vector2 pixel, Sprite sprite) => (pixel - sprite.Rect.Size / 2f) / sprite.PixelsPerUnit;
+    /// <summary>A pixel of a centred sprite's picture, in the sprite's local units.</summary>
+    internal static Vector2 ToLocal(Vector2 pixel, Sprite sprite) => (pixel - sprite.Rect.Size / 2f) / sprite.PixelsPerUnit;
 
-    static Vector2[] ToLocal(Vector2[] pixels, Sprite sprite)
+    internal static Vector2[] ToLocal(Vector2[] pixels, Sprite sprite)
     {
         var local = new Vector2[pixels.Length];
         for (int i = 0; i < pixels.Length; i++) local[i] = ToLocal(pixels[i], sprite);
