@@ -123,6 +123,48 @@ public sealed class SandboxPlayer
         host.Step(2);
     }
 
+    /// <summary>
+    /// Picks the entry <paramref name="codeName"/> shown in the catalogue list or the utility panel the way a player
+    /// does: scrolls its list with the wheel until the whole cell is in view, clicks it (again when that let go of
+    /// an earlier choice) and closes any ad card the pick brought up.
+    /// </summary>
+    public void Pick(string codeName)
+    {
+        for (int attempt = 0; attempt < 2; attempt++)
+        {
+            var tap = Screen.GetComponentsInChildren<DataTap>().Single(t => t.GameObject.ActiveInHierarchy && t.Data!.CodeName == codeName);
+            ScrollIntoView(tap.GetComponent<RectTransform>()!);
+            Click(tap.GameObject);
+            DismissAdCards();
+            if (Screen.CurrentDataSpawn?.CodeName == codeName) return;
+        }
+        Assert.Fail($"{codeName} could not be picked");
+    }
+
+    void ScrollIntoView(RectTransform cell)
+    {
+        var scroll = cell.GetComponentInParent<ScrollRect>();
+        if (scroll == null) return;
+        var view = scroll.Viewport;
+        for (int guard = 0; guard < 200; guard++)
+        {
+            view.ForceUpdateRectTransforms();
+            cell.ForceUpdateRectTransforms();
+            var area = view.GetScreenRect();
+            var rect = cell.GetScreenRect();
+            if (rect.YMin >= area.YMin && rect.YMax <= area.YMax) return;
+            host.Input.MouseMove(area.Center);
+            // Wheel down shows what is further down the list.
+            host.Input.Scroll(rect.YMin < area.YMin ? -1f : 1f);
+            host.Step();
+        }
+        Assert.Fail($"{cell.Name} never scrolled into view");
+    }
+
+    /// <summary>Clicks the top bar's tool whose icon is <paramref name="icon"/>.</summary>
+    public void ClickTool(Sprite icon) =>
+        Click(Screen.GetComponentsInChildren<Button>().Single(b => b.GameObject.Name == icon.Name).GameObject);
+
     /// <summary>Picks <paramref name="codeName"/> in the catalogue, taps the stage at <paramref name="world"/> and returns the bodies that appeared.</summary>
     public List<Engine.Physics.Rigidbody2D> SpawnByTap(string codeName, TabType tab, Vector2 world)
     {
