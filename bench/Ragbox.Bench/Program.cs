@@ -2,7 +2,7 @@ namespace Ragbox.Bench;
 
 public static class Program
 {
-    const string Usage = "usage: Ragbox.Bench <physics-overhead|pool-churn|render|startup|mesh|ragdolls|catalogue|save>";
+    const string Usage = "usage: Ragbox.Bench <physics-overhead|pool-churn|render|startup|mesh|ragdolls|catalogue|save|spawn|heavy>";
 
     public static int Main(string[] args)
     {
@@ -16,6 +16,7 @@ public static class Program
             case "ragdolls": return Ragdolls.Run();
             case "catalogue": return Catalogue.Run();
             case "save": return SaveBench.Run();
+            case "spawn": return SpawnBench.Run();
             default:
                 Console.WriteLine(Usage);
                 return 2;

@@ -1,41 +1,33 @@
 using System.Globalization;
-using System.Numerics;
-using Ragbox.Content;
 using Ragbox.Content.Scenarios;
-using Ragbox.Content.Scenes;
 using Ragbox.Content.Templates.Units;
 using Ragbox.Engine.Core;
-using Ragbox.Engine.Scenes;
-using Ragbox.Game.Shell;
-using Ragbox.Game.Stage;
 using Ragbox.Services;
 
 namespace Ragbox.Bench;
 
 /// <summary>
 /// What the whole game costs per step over the physics it drives. The real game boots headless, opens the city
-/// and spawns N strawberry men through the stage registry; every frame then runs the full loop (balance, arms,
-/// unit and animator behaviours, contacts, effects) with one fixed step. Once the crowd has landed, the engine's
-/// Aether world is copied into a bare one, and the two are stepped alternately. Sleeping is off on both sides:
-/// balancing units never sleep anyway, while in the bare copy, which has no balance, fallen ragdolls would, and
-/// the comparison would then be about who sleeps rather than what the game adds. The copy keeps the bodies and
-/// joints but not the game's behaviours, so its men fall over where the game's keep standing: the contact counts
-/// printed beside the result show how far the two piles have drifted apart.
+/// and stands N strawberry men in one row, 0.8 m apart, on a ground widened to hold them, through the stage
+/// registry; every frame then runs the full loop (balance, arms, unit and animator behaviours, contacts, effects)
+/// with one fixed step. Once the crowd has landed, the engine's Aether world is copied into a bare one, and the
+/// two are stepped alternately. Sleeping is off on both sides: balancing units never sleep anyway, while in the
+/// bare copy, which has no balance, fallen ragdolls would, and the comparison would then be about who sleeps
+/// rather than what the game adds. The copy keeps the bodies and joints but not the game's behaviours, so its men
+/// fall over where the game's keep standing; nobody dies in the row, so both worlds must still hold the same
+/// bodies at the end, which is checked.
 /// </summary>
 public static class Ragdolls
 {
     const float Dt = 1f / 60f;
     const string Map = "City";
-    const int MaxWaitFrames = 600;
     const int SettleFrames = 120;
-    const int WarmUp = 1200;
-    const int Steps = 600;
-    const float MaxSpacing = 1.5f;
-
-    // A strawberry man is about 0.43 m wide and 2.2 m tall with his arms down: room per man in a row, and how
-    // much higher each row comes in than the one below.
-    const float RowPitch = 0.6f;
-    const float RowHeight = 2.4f;
+    const float Spacing = 0.8f;
+    // Measured steps shrink as the crowd grows, so the biggest one runs in minutes; warm-up is twice as long.
+    const int StepBudget = 60000;
+    const int MinSteps = 60;
+    const int MaxSteps = 600;
+    static readonly int[] Counts = { 10, 100, 200, 500, 1000 };
 
     public static int Run()
     {
@@ -45,9 +37,10 @@ public static class Ragdolls
         Connectivity.IsOnline = false;
         try
         {
-            foreach (int n in new[] { 10, 100 })
-                if (!Measure(n)) return 1;
-            return 0;
+            int failed = 0;
+            foreach (int n in Counts)
+                if (!Measure(n)) failed++;
+            return failed == 0 ? 0 : 1;
         }
         finally
         {
@@ -59,16 +52,20 @@ public static class Ragdolls
     {
         using var host = new GameHost(Dt);
         host.Context.Time.FixedDeltaTime = Dt;
-        var stage = OpenStage(host);
-        if (stage == null) return false;
+        var stage = BenchStage.Open(host, Map, "ragdolls");
+        if (stage == null || !BenchStage.Widen(host, Scenario.RowHalfWidth(n, Spacing) + 2f, "ragdolls")) return false;
         stage.LimitUnit = Math.Max(stage.LimitUnit, n);
-        SpawnCrowd(host, stage, n);
+        ScenarioDirector.SpawnAll(stage, Scenario.Row("Row " + n, Map, StrawberryManTemplate.CodeName, n, Spacing));
+        host.Step();
+        // One team, as a player would set them: team 0 fights everyone, and a crowd that kills itself off
+        // leaves no steady state to measure. Teams are reset at a unit's first activation, so set after it.
+        foreach (var u in stage.units) u.SetTeamID(1);
+        host.Step(SettleFrames);
         if (stage.units.Count != n)
         {
-            Console.WriteLine($"ragdolls: {stage.units.Count} of {n} units spawned");
+            Console.WriteLine($"ragdolls: {stage.units.Count} of {n} units on the stage");
             return false;
         }
-        host.Step(SettleFrames);
 
         var world = host.Context.Physics.World;
         foreach (var b in world.BodyList) b.SleepingAllowed = false;
@@ -76,64 +73,22 @@ public static class Ragdolls
         var raw = mirror.Copy;
         int mismatches = mirror.MassMismatches();
 
-        AlternatingSteps.WarmUp(() => host.Step(), () => raw.Step(Dt), WarmUp);
-        var result = AlternatingSteps.Measure(() => host.Step(), () => raw.Step(Dt), Steps);
+        int steps = Math.Clamp(StepBudget / n, MinSteps, MaxSteps);
+        AlternatingSteps.WarmUp(() => host.Step(), () => raw.Step(Dt), 2 * steps);
+        var result = AlternatingSteps.Measure(() => host.Step(), () => raw.Step(Dt), steps);
 
         int dead = 0;
         foreach (var u in stage.units) if (u.isDeath) dead++;
+        bool same = world.BodyList.Count == raw.BodyList.Count;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"n={n} units={stage.units.Count} dead={dead} bodies={world.BodyList.Count}/{raw.BodyList.Count} joints={world.JointList.Count}/{raw.JointList.Count} contacts={world.ContactCount}/{raw.ContactCount} (game/raw)"));
+            $"n={n} units={stage.units.Count} dead={dead} bodies={world.BodyList.Count}/{raw.BodyList.Count} joints={world.JointList.Count}/{raw.JointList.Count} contacts={world.ContactCount}/{raw.ContactCount} (game/raw) steps={steps}"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"  copy: mass_mismatches={mismatches} skipped_joints={mirror.SkippedJoints} unmatched_ignore_sets={mirror.UnmatchedIgnoreSets}; game errors={host.Log.ErrorCount}"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"  alloc: game steps allocating={result.AllocatingSteps}/{Steps} max_step_bytes={result.MaxStepBytes}; raw_alloc_bytes_per_step={result.SecondAllocBytesPerStep:F1}"));
+            $"  alloc: game steps allocating={result.AllocatingSteps}/{steps} max_step_bytes={result.MaxStepBytes}; raw_alloc_bytes_per_step={result.SecondAllocBytesPerStep:F1}"));
+        if (!same) Console.WriteLine($"ragdolls: the game world ends with {world.BodyList.Count} bodies, its copy with {raw.BodyList.Count}: not like with like");
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"RESULT ragdolls n={n} game_ms_per_step={result.FirstMs:F3} raw_ms_per_step={result.SecondMs:F3} ratio={result.Ratio:F3} alloc_bytes_per_step={result.FirstAllocBytesPerStep:F1}"));
-        return true;
-    }
-
-    /// <summary>
-    /// Side by side across the stage, at most <see cref="MaxSpacing"/> apart; a crowd too wide for one row comes in
-    /// more rows, each dropped over the gaps of the one below once that one stands. Overlapping spawns would blow
-    /// the crowd apart and kill a third of it before the measurement starts.
-    /// </summary>
-    static void SpawnCrowd(GameHost host, BattleManager stage, int n)
-    {
-        int rows = (int)MathF.Ceiling(n * RowPitch / (2f * (StageBuilder.HalfWidth - 1f)));
-        int perRow = (n + rows - 1) / rows;
-        float spacing = MathF.Min(MaxSpacing, 2f * (StageBuilder.HalfWidth - 1f) / perRow);
-        for (int row = 0, spawned = 0; row < rows; row++)
-        {
-            int count = Math.Min(perRow, n - spawned);
-            float shift = row % 2 == 0 ? 0f : spacing * 0.5f;
-            for (int i = 0; i < count; i++, spawned++)
-            {
-                float x = (i - (count - 1) * 0.5f) * spacing + shift;
-                stage.SpamUnit(StrawberryManTemplate.CodeName, new Vector3(x, Scenario.SpawnHeight + row * RowHeight, 0f));
-            }
-            host.Step(SettleFrames);
-            // One team, as a player would set them: team 0 fights everyone, and a crowd that kills itself off
-            // leaves no steady state to measure. Teams are reset at a unit's first activation, so set after it.
-            foreach (var u in stage.units) u.SetTeamID(1);
-        }
-    }
-
-    /// <summary>Boots the game and goes to the map the way a player does: the shell first, then the map through it.</summary>
-    static BattleManager? OpenStage(GameHost host)
-    {
-        GameContent.Install(host);
-        host.StartScene(BootScene.Name);
-        if (!host.StepUntil(() => SceneManager.ActiveSceneName == BootScene.FirstStage && GUIManager.Instance != null, MaxWaitFrames))
-        {
-            Console.WriteLine($"ragdolls: the first stage \"{BootScene.FirstStage}\" never came up");
-            return null;
-        }
-        GUIManager.Instance!.GotoBattle(Map);
-        if (!host.StepUntil(() => SceneManager.ActiveSceneName == Map && BattleManager.Instance.Exists(), MaxWaitFrames))
-        {
-            Console.WriteLine($"ragdolls: the map \"{Map}\" never came up");
-            return null;
-        }
-        return BattleManager.Instance;
+        return same;
     }
 }

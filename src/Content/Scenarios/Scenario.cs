@@ -20,4 +20,16 @@ public sealed record Scenario(string Name, string Map, IReadOnlyList<ScenarioSpa
         }
         return new Scenario(name, map, spawns);
     }
+
+    /// <summary><paramref name="count"/> of <paramref name="codeName"/> in one row centred on the stage, <paramref name="spacing"/> metres apart.</summary>
+    public static Scenario Row(string name, string map, string codeName, int count, float spacing)
+    {
+        var spawns = new ScenarioSpawn[count];
+        for (int i = 0; i < count; i++)
+            spawns[i] = new ScenarioSpawn(codeName, new Vector2((i - (count - 1) * 0.5f) * spacing, SpawnHeight));
+        return new Scenario(name, map, spawns);
+    }
+
+    /// <summary>Half the width of the row <see cref="Row"/> makes.</summary>
+    public static float RowHalfWidth(int count, float spacing) => (count - 1) * 0.5f * spacing;
 }

@@ -48,7 +48,7 @@ public sealed class ScenarioDirector : Script
         if (SceneManager.ActiveSceneName != scenario.Map) return;
         var stage = BattleManager.Instance;
         if (!stage.Exists()) return;
-        foreach (var spawn in scenario.Spawns) Spawn(stage!, spawn);
+        SpawnAll(stage!, scenario);
         scenario = null;
         Destroy(GameObject);
     }
@@ -68,6 +68,12 @@ public sealed class ScenarioDirector : Script
         var shell = GUIManager.Instance;
         if (shell != null) shell.GotoBattle(map);
         else SceneManager.LoadScene(map);
+    }
+
+    /// <summary>Everything the scenario spawns, now, on a stage that is already up.</summary>
+    public static void SpawnAll(BattleManager stage, Scenario scenario)
+    {
+        foreach (var spawn in scenario.Spawns) Spawn(stage, spawn);
     }
 
     static void Spawn(BattleManager stage, ScenarioSpawn spawn)

@@ -26,6 +26,8 @@ internal sealed class PhysicsQueries
     readonly RayCastReportFixtureDelegate ray;
     readonly List<Fixture> candidates = new();
     readonly List<RaycastHit2D> found = new();
+    // Beside each found hit: how far the query's centre lies from the shape hit, which orders hits at the same distance.
+    readonly List<float> centreGaps = new();
     readonly DistanceProxy pointProxy;
     int stamp;
     QueryFilter filter;
@@ -62,6 +64,7 @@ internal sealed class PhysicsQueries
         if (!Prepare(origin, direction, ref distance, out var dir)) return;
         filter = f;
         found.Clear();
+        centreGaps.Clear();
         // A short ray with nothing near it needs no further search: one box query tells it, where the point
         // test and the ray would each walk the tree (rain drops in the air, every frame).
         if (distance <= ShortRay)
@@ -206,14 +209,14 @@ internal sealed class PhysicsQueries
         Candidates(origin, origin, 0f, filter);
         var p = origin.ToAether();
         foreach (var fx in candidates)
-            if (fx.TestPoint(ref p)) found.Add(new RaycastHit2D((Collider2D)fx.Tag, origin, -dir, 0f, 0f, origin));
+            if (fx.TestPoint(ref p)) Found(new RaycastHit2D((Collider2D)fx.Tag, origin, -dir, 0f, 0f, origin), 0f);
     }
 
     float OnRay(Fixture fx, AVector2 point, AVector2 normal, float fraction)
     {
         if (fx.Tag is not Collider2D c || !filter.Accepts(c)) return -1f;
         var p = point.ToNumerics();
-        found.Add(new RaycastHit2D(c, p, normal.ToNumerics(), fraction * rayLength, fraction, p));
+        Found(new RaycastHit2D(c, p, normal.ToNumerics(), fraction * rayLength, fraction, p), 0f);
         // For the nearest hit alone, the rest of the ray need only be searched up to this one.
         return nearestOnly ? fraction : 1f;
     }
@@ -225,6 +228,7 @@ internal sealed class PhysicsQueries
         var delta = dir * distance;
         Candidates(origin, origin + delta, bound, f);
         found.Clear();
+        centreGaps.Clear();
         var input = new DistanceInput { ProxyA = proxy, UseRadii = true };
         foreach (var fx in candidates)
         {
@@ -232,7 +236,7 @@ internal sealed class PhysicsQueries
             input.ProxyB = c.GetProxy(c.Fixtures.IndexOf(fx));
             fx.Body.GetTransform(out input.TransformB);
             if (!Sweep(ref input, origin, angle, delta, dir, out float t, out var point, out var normal)) continue;
-            found.Add(new RaycastHit2D(c, point, normal, t * distance, t, origin + delta * t));
+            Found(new RaycastHit2D(c, point, normal, t * distance, t, origin + delta * t), t > 0f ? 0f : CentreGap(ref input));
         }
         Finish(into, all);
     }
@@ -303,15 +307,40 @@ internal sealed class PhysicsQueries
         return true;
     }
 
+    void Found(in RaycastHit2D hit, float centreGap)
+    {
+        found.Add(hit);
+        centreGaps.Add(centreGap);
+    }
+
+    /// <summary>
+    /// For a shape that already overlaps at the start: the distance from the cast shape's core (a circle's centre)
+    /// to it, 0 when the centre is inside. Of several shapes a cast starts in, the one under its centre comes first.
+    /// </summary>
+    static float CentreGap(ref DistanceInput input)
+    {
+        input.UseRadii = false;
+        Distance.ComputeDistance(out var o, out _, input);
+        input.UseRadii = true;
+        return o.Distance;
+    }
+
     /// <summary>Sorts the hits nearest first and keeps the nearest per collider (or only the nearest of all).</summary>
     void Finish(List<RaycastHit2D> into, bool all)
     {
         for (int i = 1; i < found.Count; i++)
         {
             var h = found[i];
+            float gap = centreGaps[i];
             int j = i - 1;
-            while (j >= 0 && found[j].Distance > h.Distance) { found[j + 1] = found[j]; j--; }
+            while (j >= 0 && (found[j].Distance > h.Distance || (found[j].Distance == h.Distance && centreGaps[j] > gap)))
+            {
+                found[j + 1] = found[j];
+                centreGaps[j + 1] = centreGaps[j];
+                j--;
+            }
             found[j + 1] = h;
+            centreGaps[j + 1] = gap;
         }
         stamp++;
         foreach (var h in found)
@@ -323,5 +352,6 @@ internal sealed class PhysicsQueries
             if (!all) break;
         }
         found.Clear();
+        centreGaps.Clear();
     }
 }

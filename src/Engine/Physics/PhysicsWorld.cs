@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Dynamics;
 using Ragbox.Engine.Core;
@@ -14,6 +15,7 @@ namespace Ragbox.Engine.Physics;
 public sealed class PhysicsWorld : IDisposable
 {
     readonly List<Rigidbody2D> bodies = new();
+    readonly List<Rigidbody2D> continuous = new();
     readonly List<Collider2D> staticColliders = new();
     readonly List<Collider2D> colliderQueue = new();
     readonly List<Rigidbody2D> massQueue = new();
@@ -27,6 +29,7 @@ public sealed class PhysicsWorld : IDisposable
     readonly int[] layerMasks = new int[32];
     readonly HashSet<PairKey> ignoredPairs = new();
     bool bodiesUnsorted;
+    bool contactsDue;
     int islandContacts, islandBodies, islandJoints;
     bool invertedLimitsNoted;
 
@@ -43,6 +46,7 @@ public sealed class PhysicsWorld : IDisposable
         World.ContactManager.ContactFilter = ShouldCollide;
         Array.Fill(layerMasks, -1);
         Queries = new PhysicsQueries(this);
+        ContinuousPass.Touch();
         context.GetService<PhysicsObserver>();
     }
 
@@ -81,8 +85,12 @@ public sealed class PhysicsWorld : IDisposable
             Sync();
             PreStep(dt);
             if (colliderQueue.Count > 0) Sync();
+            FindMovedContacts();
             ReserveIsland();
-            World.Step(dt);
+            bool toi = NeedsContinuousPass();
+            if (toi) ContinuousPass.Enter();
+            try { World.Step(dt); }
+            finally { if (toi) ContinuousPass.Exit(); }
             WriteBack();
             FindBrokenJoints(dt);
         }
@@ -123,6 +131,52 @@ public sealed class PhysicsWorld : IDisposable
     }
 
     /// <summary>
+    /// Whether Aether's time-of-impact pass can find anything this step. Every other body carries IgnoreCCD, so
+    /// only contacts of continuous bodies take part, and only when one side is awake: an awake continuous body,
+    /// or a sleeping one something awake already touches (the step may wake it).
+    /// </summary>
+    bool NeedsContinuousPass()
+    {
+        for (int i = 0; i < continuous.Count; i++)
+        {
+            var b = continuous[i].Body;
+            if (b == null || !b.Enabled) continue;
+            if (b.Awake) return true;
+            for (var e = b.ContactList; e != null; e = e.Next)
+                if (e.Other.Awake) return true;
+            for (var j = b.JointList; j != null; j = j.Next)
+                if (j.Other.Awake) return true;
+        }
+        return false;
+    }
+
+    /// <summary>Keeps the list of bodies that take part in the time-of-impact pass.</summary>
+    internal void SetContinuous(Rigidbody2D rb, bool on) => SlotList.Set(continuous, rb, on, static b => ref b.ContinuousSlot);
+
+    /// <summary>
+    /// Puts a body where code moved it. Aether's own teleport searches for new contacts on every call, which
+    /// makes a frame that places many bodies quadratic; here the search runs once, before the next step, over
+    /// everything moved since the last one.
+    /// </summary>
+    internal void MoveBody(Body body, Vector2 position, float angle)
+    {
+        var p = position.ToAether();
+        body.SetTransformIgnoreContacts(ref p, angle);
+        contactsDue = true;
+    }
+
+    void FindMovedContacts()
+    {
+        if (!contactsDue) return;
+        contactsDue = false;
+        FindNewContacts(World.ContactManager);
+    }
+
+    // Aether keeps its search for the contacts of moved shapes to itself.
+    [UnsafeAccessor(UnsafeAccessorKind.Method, Name = "FindNewContacts")]
+    static extern void FindNewContacts(ContactManager manager);
+
+    /// <summary>
     /// Aether sizes its island to the counts of the moment with little to spare, so a pile whose contacts come
     /// and go grows it again at every new high; twice the room makes that rare once the scene has settled.
     /// </summary>
@@ -157,7 +211,7 @@ public sealed class PhysicsWorld : IDisposable
     {
         var pose = PhysicsPose.Read(rb.Transform);
         var b = rb.Body!;
-        b.SetTransform(pose.Position.ToAether(), pose.Angle);
+        MoveBody(b, pose.Position, pose.Angle);
         if (b.BodyType == nkast.Aether.Physics2D.Dynamics.BodyType.Dynamic) b.Awake = true;
         rb.Pose = pose;
         rb.FrozenPosition = pose.Position;
@@ -189,7 +243,7 @@ public sealed class PhysicsWorld : IDisposable
     void MoveStatic(Collider2D c)
     {
         var pose = PhysicsPose.Read(c.Transform);
-        c.OwnBody!.SetTransform(pose.Position.ToAether(), pose.Angle);
+        MoveBody(c.OwnBody!, pose.Position, pose.Angle);
         Recheck(c, pose);
     }
 
@@ -307,6 +361,7 @@ public sealed class PhysicsWorld : IDisposable
         rb.Attached.Clear();
         World.Remove(body);
         bodies.Remove(rb);
+        SetContinuous(rb, false);
         rb.Body = null;
     }
 
@@ -332,6 +387,9 @@ public sealed class PhysicsWorld : IDisposable
         c.Queued = false;
         if (!c.EnabledActive || c.IsDestroyed) return;
         var rb = FindOwner(c);
+        // A body moved since it was made (a pooled unit is made at the origin, then placed) goes to its place
+        // before it gets shapes: built where it was, they would all overlap there first.
+        if (rb != null && rb.Transform.Version != rb.Version) Teleport(rb);
         var frame = PhysicsPose.Read(rb != null ? rb.Transform : c.Transform);
         var toBody = PhysicsPose.LocalToFrame(c.Transform, frame);
         bool same = rb != null ? c.Owner == rb : c.OwnBody != null;
@@ -358,10 +416,9 @@ public sealed class PhysicsWorld : IDisposable
             {
                 c.OwnBody = World.CreateBody(frame.Position.ToAether(), frame.Angle, nkast.Aether.Physics2D.Dynamics.BodyType.Static);
                 c.OwnBody.IgnoreCCD = true;
-                c.StaticSlot = staticColliders.Count;
-                staticColliders.Add(c);
+                SlotList.Set(staticColliders, c, true, StaticSlot);
             }
-            else c.OwnBody.SetTransform(frame.Position.ToAether(), frame.Angle);
+            else MoveBody(c.OwnBody, frame.Position, frame.Angle);
             target = c.OwnBody;
         }
 
@@ -432,12 +489,10 @@ public sealed class PhysicsWorld : IDisposable
         if (c.OwnBody == null) return;
         World.Remove(c.OwnBody);
         c.OwnBody = null;
-        int slot = c.StaticSlot, last = staticColliders.Count - 1;
-        staticColliders[slot] = staticColliders[last];
-        staticColliders[slot].StaticSlot = slot;
-        staticColliders.RemoveAt(last);
-        c.StaticSlot = -1;
+        SlotList.Set(staticColliders, c, false, StaticSlot);
     }
+
+    static ref int StaticSlot(Collider2D c) => ref c.StaticSlot;
 
     internal void OnHierarchyChanged(Transform t)
     {
@@ -595,19 +650,7 @@ public sealed class PhysicsWorld : IDisposable
     /// <summary>Keeps the list of joints checked after each step to those that can break.</summary>
     internal void UpdateBreakable(Joint2D j)
     {
-        bool want = j.Native != null && j.IsBreakable;
-        if (want == j.BreakSlot >= 0) return;
-        if (want)
-        {
-            j.BreakSlot = breakable.Count;
-            breakable.Add(j);
-            return;
-        }
-        int slot = j.BreakSlot, last = breakable.Count - 1;
-        breakable[slot] = breakable[last];
-        breakable[slot].BreakSlot = slot;
-        breakable.RemoveAt(last);
-        j.BreakSlot = -1;
+        SlotList.Set(breakable, j, j.Native != null && j.IsBreakable, static b => ref b.BreakSlot);
     }
 
     internal void NoteInvertedLimits(HingeJoint2D j)
@@ -621,6 +664,7 @@ public sealed class PhysicsWorld : IDisposable
     {
         World.Clear();
         bodies.Clear();
+        continuous.Clear();
         staticColliders.Clear();
     }
 }

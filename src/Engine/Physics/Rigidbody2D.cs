@@ -33,6 +33,7 @@ public sealed class Rigidbody2D : Behaviour
     internal int Depth;
     internal bool MassQueued;
     internal bool NeedsStepWork;
+    internal int ContinuousSlot = -1;
     internal Vector2 FrozenPosition;
     bool hasMove, hasTurn;
     Vector2 moveTarget, savedVelocity;
@@ -187,7 +188,7 @@ public sealed class Rigidbody2D : Behaviour
             if (!PhysicsGuard.Finite(value, "position", this)) return;
             FrozenPosition = value;
             if (Body == null) { var p = Transform.Position; Transform.Position = new Vector3(value, p.Z); return; }
-            Body.SetTransform(value.ToAether(), Body.Rotation);
+            World.MoveBody(Body, value, Body.Rotation);
             Wake();
             World.WritePose(this);
         }
@@ -201,7 +202,7 @@ public sealed class Rigidbody2D : Behaviour
         {
             if (!PhysicsGuard.Finite(value, "rotation", this)) return;
             if (Body == null) { Transform.Rotation = PhysicsPose.Read(Transform).Rotation(value * Mathf.Deg2Rad); return; }
-            Body.SetTransform(Body.Position, value * Mathf.Deg2Rad);
+            World.MoveBody(Body, Body.Position.ToNumerics(), value * Mathf.Deg2Rad);
             Wake();
             World.WritePose(this);
         }
@@ -319,6 +320,7 @@ public sealed class Rigidbody2D : Behaviour
         bool bullet = collisionDetection == CollisionDetectionMode2D.Continuous && bodyType == RigidbodyType2D.Dynamic;
         b.IsBullet = bullet;
         b.IgnoreCCD = !bullet;
+        World.SetContinuous(this, bullet);
         UpdateStepWork();
     }
 
@@ -380,7 +382,7 @@ public sealed class Rigidbody2D : Behaviour
         {
             var p = b.Position.ToNumerics();
             var held = Frozen(p, FrozenPosition);
-            if (held != p) b.SetTransform(held.ToAether(), b.Rotation);
+            if (held != p) World.MoveBody(b, held, b.Rotation);
             b.LinearVelocity = Frozen(b.LinearVelocity.ToNumerics(), Vector2.Zero).ToAether();
         }
         UpdateStepWork();

@@ -46,6 +46,9 @@ public class QueryTests
         }), "near,enemy,hidden" },
         new object[] { "circle cast all", (Func<string>)(() => Names(Physics2D.CircleCastAll(new Vector2(0, 0.7f), 0.3f, Right))), "near,enemy,zone" },
         new object[] { "circle cast, not Default", (Func<string>)(() => Names(new[] { Physics2D.CircleCast(Origin, 0.3f, Right, 20, ~1) })), "enemy" },
+        // A cast that starts in two shapes puts the one nearer its centre first, whatever order the tree keeps.
+        new object[] { "circle cast starting in two, nearer the second", (Func<string>)(() => Names(Physics2D.CircleCastAll(new Vector2(3.2f, 0), 1.2f, Right, 0f))), "enemy,near" },
+        new object[] { "circle cast starting in two, nearer the first", (Func<string>)(() => Names(Physics2D.CircleCastAll(new Vector2(2.8f, 0), 1.2f, Right, 0f))), "near,enemy" },
         new object[] { "circle cast misses above", (Func<string>)(() => Names(Physics2D.CircleCastAll(new Vector2(0, 0.9f), 0.3f, Right))), "" },
         new object[] { "box cast", (Func<string>)(() => Names(new[] { Physics2D.BoxCast(new Vector2(4, 3), new Vector2(0.5f, 0.5f), 45, -Vector2.UnitY) })), "enemy" },
         new object[] { "overlap circle all", (Func<string>)(() => Sorted(Physics2D.OverlapCircleAll(new Vector2(4, 0), 2.2f))), "enemy,near,zone" },
