@@ -17,6 +17,7 @@ public static class Program
             case "catalogue": return Catalogue.Run();
             case "save": return SaveBench.Run();
             case "spawn": return SpawnBench.Run();
+            case "heavy": return HeavyBench.Run();
             default:
                 Console.WriteLine(Usage);
                 return 2;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Ragbox.Content.Scenes;
 using Ragbox.Engine.Core;
 using Ragbox.Engine.Scenes;
+using Ragbox.Game.Items;
 using Ragbox.Game.Pools;
 using Ragbox.Game.Shell;
 using Ragbox.Game.Stage;
@@ -90,10 +91,15 @@ public sealed class ScenarioDirector : Script
             stage.SpamUnit(spawn.CodeName, at);
             return;
         }
-        var go = PoolManager.Instance?.Spawn(template, at, null, true);
-        if (go == null) return;
-        stage.AddCacheSpawn(go);
-        if (spawn.SwitchedOn) SwitchOn(go);
+        GameObject? go;
+        // Items go into the stage's list of items, as a tap puts them there.
+        if (template.GetComponent<ItemController>() != null) go = stage.SpamItem(spawn.CodeName, at)?.Go;
+        else
+        {
+            go = PoolManager.Instance?.Spawn(template, at, null, true);
+            if (go != null) stage.AddCacheSpawn(go);
+        }
+        if (go != null && spawn.SwitchedOn) SwitchOn(go);
     }
 
     static void SwitchOn(GameObject go)

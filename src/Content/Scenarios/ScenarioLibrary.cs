@@ -1,6 +1,8 @@
 using System.Numerics;
 using Ragbox.Content.Scenes;
+using Ragbox.Content.Templates.Items;
 using Ragbox.Content.Templates.Machines;
+using Ragbox.Content.Templates.Materials;
 using Ragbox.Content.Templates.Units;
 using Ragbox.Content.Templates.Vehicles;
 
@@ -26,6 +28,28 @@ public static class ScenarioLibrary
 
     /// <summary>A turret in the city with a soldier and an android walking into its sights.</summary>
     public const string Guard = "Guard";
+
+    /// <summary>
+    /// A full stage in the city: ten soldiers in two groups of five facing each other, eight guns and six melee
+    /// weapons at their feet, twelve charges and twenty-four materials between them.
+    /// </summary>
+    public const string Heavy = "Heavy";
+
+    /// <summary>How many of <see cref="Heavy"/>'s soldiers stand on each side.</summary>
+    public const int HeavySide = 5;
+
+    static readonly string[] HeavyGuns =
+        [ItemTemplates.Glock.CodeName, GunItems.AK47.CodeName, GunItems.M4A1.CodeName, GunItems.Remington870.CodeName];
+
+    static readonly string[] HeavyMelee = [ItemTemplates.Knife.CodeName, MeleeItems.Bat.CodeName, MeleeItems.Sword.CodeName];
+
+    static readonly string[] HeavyCharges = ["Grenade", "C4", "Dynamite"];
+
+    static readonly string[] HeavyMaterials =
+    [
+        MaterialTemplates.Crate.CodeName, MaterialTemplates.WoodPlank.CodeName, MaterialTemplates.Barrel.CodeName,
+        MaterialTemplates.MetalSheet.CodeName, MaterialTemplates.Ball.CodeName, MaterialTemplates.Table.CodeName,
+    ];
 
     public static void Register()
     {
@@ -53,5 +77,24 @@ public static class ScenarioLibrary
             new ScenarioSpawn(soldier, new Vector2(8f, Scenario.SpawnHeight)),
             new ScenarioSpawn(AndroidTemplate.CodeName, new Vector2(13f, Scenario.SpawnHeight)),
         ]));
+        Scenarios.Register(HeavyStage());
+    }
+
+    /// <summary>Soldiers first (left side, then right), then the guns and melee weapons, the charges and the materials.</summary>
+    static Scenario HeavyStage()
+    {
+        var spawns = new List<ScenarioSpawn>();
+        for (int side = 0; side < 2; side++)
+            for (int i = 0; i < HeavySide; i++)
+                spawns.Add(new ScenarioSpawn(SoldierTemplate.CodeName, new Vector2((side == 0 ? -1f : 1f) * (5f + 2f * i), Scenario.SpawnHeight)));
+        for (int i = 0; i < 8; i++)
+            spawns.Add(new ScenarioSpawn(HeavyGuns[i % HeavyGuns.Length], new Vector2((i % 2 == 0 ? -1f : 1f) * (5f + 2f * (i / 2)), 0.4f)));
+        for (int i = 0; i < 6; i++)
+            spawns.Add(new ScenarioSpawn(HeavyMelee[i % HeavyMelee.Length], new Vector2((i % 2 == 0 ? -1f : 1f) * (6f + 2f * (i / 2)), 0.4f)));
+        for (int i = 0; i < 12; i++)
+            spawns.Add(new ScenarioSpawn(HeavyCharges[i % HeavyCharges.Length], new Vector2(-3.3f + 0.6f * i, 0.4f)));
+        for (int i = 0; i < 24; i++)
+            spawns.Add(new ScenarioSpawn(HeavyMaterials[i % HeavyMaterials.Length], new Vector2(-16f + 32f * i / 23f, 4f + 2.5f * (i % 3))));
+        return new Scenario(Heavy, CityStage.Name, spawns);
     }
 }

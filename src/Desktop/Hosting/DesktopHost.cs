@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Ragbox.Desktop.Audio;
 using Ragbox.Desktop.Input;
 using Ragbox.Desktop.Rendering;
@@ -42,8 +43,14 @@ public sealed class DesktopHost : IDisposable
     public AudioOutput Audio { get; }
     public int FramesRun { get; private set; }
 
-    /// <summary>One frame; false once the window has been asked to close (or is not open).</summary>
-    public bool RunFrame()
+    /// <summary>How long the parts of the last frame took.</summary>
+    public FrameTimes LastFrameTimes { get; private set; }
+
+    /// <summary>
+    /// One frame, stepped by the real frame time or by <paramref name="frameSeconds"/> when given (a fixed step
+    /// for measurements); false once the window has been asked to close (or is not open).
+    /// </summary>
+    public bool RunFrame(float? frameSeconds = null)
     {
         if (!IsOpen || Renderer == null || Raylib.WindowShouldClose()) return false;
         // A minimised window is the desktop's "app in the background": the game hears it as a pause and a return.
@@ -55,11 +62,17 @@ public sealed class DesktopHost : IDisposable
         }
         RaylibDevices.Read(devices);
         feeder.Feed(devices);
-        Game.Loop.Step(Raylib.GetFrameTime());
+        long t0 = Stopwatch.GetTimestamp();
+        Game.Loop.Step(frameSeconds ?? Raylib.GetFrameTime());
         Audio.Update(Game.Context);
+        long t1 = Stopwatch.GetTimestamp();
         Raylib.BeginDrawing();
         if (!minimized) Renderer.Draw(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        long t2 = Stopwatch.GetTimestamp();
         Raylib.EndDrawing();
+        long t3 = Stopwatch.GetTimestamp();
+        LastFrameTimes = new FrameTimes(Stopwatch.GetElapsedTime(t0, t1).TotalMilliseconds,
+            Stopwatch.GetElapsedTime(t1, t2).TotalMilliseconds, Stopwatch.GetElapsedTime(t2, t3).TotalMilliseconds);
         FramesRun++;
         return true;
     }

@@ -64,8 +64,25 @@ internal sealed class ContactTracker
         // A collider made a trigger or solid again ends its contacts when its shapes are rebuilt, after the flag
         // changed: the contact is then in the pair of the other kind.
         bool trigger = a.IsTrigger || b.IsTrigger;
-        if (pairs.TryGetValue(PairKey.Of(a, b, trigger), out var pair) && pair.Contacts.Remove(contact)) return;
-        if (pairs.TryGetValue(PairKey.Of(a, b, !trigger), out pair)) pair.Contacts.Remove(contact);
+        if (pairs.TryGetValue(PairKey.Of(a, b, trigger), out var pair) && RemoveContact(pair.Contacts, contact)) return;
+        if (pairs.TryGetValue(PairKey.Of(a, b, !trigger), out pair)) RemoveContact(pair.Contacts, contact);
+    }
+
+    /// <summary>
+    /// Takes the contact out by swapping the last one into its place: shapes split into many convex pieces give a
+    /// pair dozens of contacts, and shifting the rest down for every one that ends showed in a crowd's step.
+    /// </summary>
+    static bool RemoveContact(List<Contact> contacts, Contact contact)
+    {
+        for (int i = contacts.Count - 1; i >= 0; i--)
+        {
+            if (!ReferenceEquals(contacts[i], contact)) continue;
+            int last = contacts.Count - 1;
+            contacts[i] = contacts[last];
+            contacts.RemoveAt(last);
+            return true;
+        }
+        return false;
     }
 
     /// <summary>Trigger contacts are found like solid ones but never solved.</summary>

@@ -11,7 +11,7 @@ namespace Ragbox.Engine.Physics;
 public sealed class PolygonCollider2D : Collider2D
 {
     readonly List<Vector2[]> paths = new() { new Vector2[] { new(-0.5f, -0.5f), new(0.5f, -0.5f), new(0.5f, 0.5f), new(-0.5f, 0.5f) } };
-    List<Vector2[]>? pieces; // convex pieces of all paths, local space, made when first needed
+    List<Vector2[]>? pieces; // convex pieces of all paths, local space, made when first needed and shared with same-shaped colliders
 
     public int PathCount
     {
@@ -62,12 +62,7 @@ public sealed class PolygonCollider2D : Collider2D
 
     internal override void BuildShapes(List<Shape> into, in Matrix3x2 toBody)
     {
-        if (pieces == null)
-        {
-            pieces = new List<Vector2[]>();
-            foreach (var path in paths)
-                if (path.Length > 0) pieces.AddRange(ColliderShapes.Decompose(path));
-        }
+        pieces ??= GameObject.Context.GetService<PolygonPieces>().Get(paths);
         int made = 0;
         Span<Vector2> local = stackalloc Vector2[nkast.Aether.Physics2D.Settings.MaxPolygonVertices];
         foreach (var piece in pieces)

@@ -232,9 +232,13 @@ public sealed class ParticleEffect : Renderer
         // The query and its filter are the same for every particle of the frame.
         var queries = collide ? ctx.Physics.Queries : null;
         var filter = new QueryFilter(CollidesWith.Value, triggers: false);
-        // Taking the skyline walks every shape: worth it for a sky full of drops, not for a small splash.
+        // Taking the skyline walks the shapes under the particles: worth it for a sky full of drops, not for a small splash.
         bool skyline = queries != null && count >= SkylineMinParticles;
-        if (skyline) queries!.Skyline.Take(ctx.Physics, filter);
+        if (skyline)
+        {
+            SweptBounds(gravityStep, dt, toWorld, local, out var lo, out var hi);
+            queries!.Skyline.Take(ctx.Physics, filter, lo, hi);
+        }
         var start = StartColor;
         var end = EndColor;
         bool sized = EndSizeScale != 1f;
@@ -261,6 +265,34 @@ public sealed class ParticleEffect : Renderer
             p.Color = Color.Lerp(start, end, life);
             if (sized) p.Size = startSize + sizeChange * life;
         }
+    }
+
+    /// <summary>The world box around every live particle's move this frame, where and where to.</summary>
+    void SweptBounds(Vector3 gravityStep, float dt, in Matrix4x4 toWorld, bool local, out Vector2 lo, out Vector2 hi)
+    {
+        var min = new Vector3(float.PositiveInfinity);
+        var max = new Vector3(float.NegativeInfinity);
+        for (int i = 0; i < count; i++)
+        {
+            ref var p = ref pool[i];
+            var to = p.Position + (p.Velocity + gravityStep) * dt;
+            min = Vector3.Min(min, Vector3.Min(p.Position, to));
+            max = Vector3.Max(max, Vector3.Max(p.Position, to));
+        }
+        if (!local)
+        {
+            lo = new Vector2(min.X, min.Y);
+            hi = new Vector2(max.X, max.Y);
+            return;
+        }
+        var a = Vector3.Transform(min, toWorld);
+        var b = Vector3.Transform(new Vector3(max.X, min.Y, min.Z), toWorld);
+        var c = Vector3.Transform(new Vector3(min.X, max.Y, min.Z), toWorld);
+        var d = Vector3.Transform(max, toWorld);
+        var l = Vector3.Min(Vector3.Min(a, b), Vector3.Min(c, d));
+        var h = Vector3.Max(Vector3.Max(a, b), Vector3.Max(c, d));
+        lo = new Vector2(l.X, l.Y);
+        hi = new Vector2(h.X, h.Y);
     }
 
     void Collide(ref Particle p, Vector3 from, bool local, in Matrix4x4 toWorld, in Matrix4x4 toSim, PhysicsQueries queries, in QueryFilter filter,

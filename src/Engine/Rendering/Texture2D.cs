@@ -131,6 +131,18 @@ public sealed class Texture2D : EngineObject
 
     public void Resize(int width, int height) => Resize(width, height, Format);
 
+    /// <summary>
+    /// Copies the pixels of <paramref name="source"/>, which must have this texture's size, and marks them changed;
+    /// like <see cref="Clone"/>, it reads a locked source too. False (and nothing copied) on a size mismatch.
+    /// </summary>
+    public bool CopyPixelsFrom(Texture2D source)
+    {
+        if (source == null || source.Width != Width || source.Height != Height) return false;
+        source.pixels.CopyTo(pixels, 0);
+        ContentVersion++;
+        return true;
+    }
+
     /// <summary>A separate, readable texture with the same pixels and settings.</summary>
     public Texture2D Clone(string? name = null)
     {

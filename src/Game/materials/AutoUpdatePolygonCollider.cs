@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Ragbox.Engine.Core;
 using Ragbox.Engine.Physics;
 using Ragbox.Engine.Rendering;
@@ -40,12 +41,20 @@ public sealed class AutoUpdatePolygonCollider : Script
             Log.Warning($"\"{Name}\" shows no sprite to fit its collider to");
             return;
         }
+        polygonCollider.Points = FittedPoints(sprite);
+    }
+
+    /// <summary>The fitted path of a sprite, traced once per sprite and content version: a crowd of one kind shares its parts' sprites.</summary>
+    Vector2[] FittedPoints(Sprite sprite)
+    {
         var tex = sprite.Texture;
-        var all = tex.GetPixels32();
+        if (fits.TryGetValue(sprite, out var fit) && fit.Version == tex.ContentVersion && fit.Readable == tex.IsReadable) return fit.Points;
         var rect = sprite.Rect;
         int rx = (int)rect.X, ry = (int)rect.Y, rw = (int)rect.Width, rh = (int)rect.Height;
         var pivot = sprite.Pivot;
         float ppu = sprite.PixelsPerUnit;
+        // An unreadable texture reads as clear, with the texture's own warning.
+        ReadOnlySpan<Color32> all = tex.IsReadable ? tex.RawPixels : tex.GetPixels32();
         points.Clear();
         // Pixel positions are taken from the sprite's pivot: renderer and collider share this object's space,
         // so the path lies on the drawn pixels wherever the object stands.
@@ -53,6 +62,13 @@ public sealed class AutoUpdatePolygonCollider : Script
             for (int x = 0; x < rw; x++)
                 if (all[rx + x + (ry + y) * tex.Width].A != 0)
                     points.Add(new Vector2((x - pivot.X) / ppu, (y - pivot.Y) / ppu));
-        polygonCollider.Points = points.ToArray();
+        var traced = points.ToArray();
+        fits.AddOrUpdate(sprite, new Fit(tex.ContentVersion, tex.IsReadable, traced));
+        return traced;
     }
+
+    sealed record Fit(int Version, bool Readable, Vector2[] Points);
+
+    // Sprites are shared by every game in the process; the table lets go of a fit with its sprite.
+    static readonly ConditionalWeakTable<Sprite, Fit> fits = new();
 }

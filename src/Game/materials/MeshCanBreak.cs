@@ -3,6 +3,7 @@ using System.Numerics;
 using Ragbox.Engine.Core;
 using Ragbox.Engine.Physics;
 using Ragbox.Engine.Rendering;
+using Ragbox.Game.Pools;
 using Ragbox.Game.Units;
 using Ragbox.Game.Util;
 
@@ -12,7 +13,7 @@ namespace Ragbox.Game.Materials;
 /// A sprite that can be holed, stained and eaten away pixel by pixel. It shows a private copy of its
 /// texture and keeps the current colour of every opaque pixel, so it knows when nothing is left.
 /// </summary>
-public class MeshCanBreak : Script
+public class MeshCanBreak : Script, IPoolObject
 {
     const float PixelsPerUnit = 50f;
     const int CorrosionHalfSize = 3;
@@ -97,8 +98,7 @@ public class MeshCanBreak : Script
             Log.Warning($"\"{Name}\" has no texture to break");
             return;
         }
-        // The copy reads the source even when the source is locked for the game, so a locked texture still breaks.
-        var copy = baseTexture.Clone(baseTexture.Name);
+        var copy = FreshCopy(baseTexture);
         cloneTexture = copy;
         if (copy.Format != TextureFormat.ARGB32) Log.Warning("Texture must be ARGB32");
         if (copy.WrapMode != TextureWrapMode.Clamp) Log.Warning("wrapMode must be Clamp");
@@ -141,6 +141,35 @@ public class MeshCanBreak : Script
         }
         tex.SetPixels32(shown);
         tex.Apply();
+    }
+
+    /// <summary>
+    /// The source's pixels in a writable copy: the one this part already has when the size still fits (a revived
+    /// part), else one a part of the same look gave back, else a new one. Copying reads the source even when it is
+    /// locked for the game, so a locked texture still breaks.
+    /// </summary>
+    Texture2D FreshCopy(Texture2D source)
+    {
+        var own = cloneTexture;
+        var copy = own.Exists() && !ReferenceEquals(own, source) && own.CopyPixelsFrom(source) ? own : BreakableTextures.Current.Take(source);
+        if (copy == null) return source.Clone(source.Name);
+        copy.WrapMode = source.WrapMode;
+        copy.FilterMode = source.FilterMode;
+        return copy;
+    }
+
+    // The copy goes back for the next part of this look once this part is gone or put back in its pool (a pooled
+    // part starts again from its made state, without it); nothing else shows it then.
+    protected override void OnDestroy() => GiveCopyBack();
+
+    public void OnDespawn() => GiveCopyBack();
+    public void OnSpawn() { }
+    public void OnCreated() { }
+
+    void GiveCopyBack()
+    {
+        if (cloneTexture.Exists() && baseTexture.Exists()) BreakableTextures.Current.Give(baseTexture, cloneTexture);
+        cloneTexture = null;
     }
 
     /// <summary>Shows the writable copy on the renderer.</summary>

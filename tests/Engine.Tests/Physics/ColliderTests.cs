@@ -70,6 +70,34 @@ public class ColliderTests
         Assert.True(cloud.OverlapPoint(new Vector2(11, 1.8f)), "the hull fills between the crossing edges");
     }
 
+    /// <summary>Colliders of one outline share its decomposition; one given a new path must not change the others.</summary>
+    [Fact]
+    public void CollidersOfOneOutlineKeepTheirOwnShapeWhenOneChanges()
+    {
+        using var s = new PhysicsScene();
+        var path = new Vector2[] { new(0, 0), new(2, 0), new(2, 1), new(1, 1), new(1, 2), new(0, 2) };
+        var a = s.Static<PolygonCollider2D>("a", Vector2.Zero);
+        var b = s.Static<PolygonCollider2D>("b", new Vector2(10, 0));
+        a.Points = path;
+        b.Points = path;
+        s.Step();
+        Assert.Equal(a.ShapeCount, b.ShapeCount);
+
+        b.SetPath(0, new Vector2[] { new(0, 0), new(2, 0), new(0, 2) });
+        var c = s.Static<PolygonCollider2D>("c", new Vector2(20, 0));
+        c.Points = path;
+        s.Step();
+
+        Assert.Equal(1, b.ShapeCount);
+        Assert.False(b.OverlapPoint(new Vector2(11.8f, 0.8f)), "b is the triangle now");
+        foreach (var (collider, x) in new[] { (a, 0f), (c, 20f) })
+        {
+            Assert.True(collider.OverlapPoint(new Vector2(x + 1.5f, 0.5f)));
+            Assert.True(collider.OverlapPoint(new Vector2(x + 0.5f, 1.5f)));
+            Assert.False(collider.OverlapPoint(new Vector2(x + 1.5f, 1.5f)), "the notch stays empty");
+        }
+    }
+
     public static IEnumerable<object[]> Shapes() => new[]
     {
         new object[] { (Action<GameObject>)(go => go.AddComponent<BoxCollider2D>().Size = new Vector2(1, 0.5f)), new Vector2(1, 0.5f) },

@@ -26,11 +26,12 @@ public class SkylineTests
         var filter = new ContactFilter2D { UseTriggers = false };
         filter.SetLayerMask(~(1 << 8));
         var skyline = s.World.Queries.Skyline;
-        skyline.Take(s.World, filter.ToQuery());
+        // The region cuts the plank and the ground: what reaches into it counts, what lies outside is never clear.
+        skyline.Take(s.World, filter.ToQuery(), new Vector2(-6.5f, -2f), new Vector2(5f, 6.5f));
         var hit = new RaycastHit2D[1];
         int clear = 0, checkedRays = 0;
         foreach (var step in new[] { new Vector2(0, -0.3f), new Vector2(0.25f, -0.2f), new Vector2(-0.4f, 0.1f) })
-            for (float x = -6f; x <= 6f; x += 0.13f)
+            for (float x = -6f; x <= 4.6f; x += 0.13f)
                 for (float y = -1.5f; y <= 6f; y += 0.11f)
                 {
                     var from = new Vector2(x, y);
@@ -44,5 +45,7 @@ public class SkylineTests
         Assert.True(skyline.IsClear(new Vector2(-4, 5.2f), new Vector2(-4, 4.9f)), "nor the masked box");
         Assert.False(skyline.IsClear(new Vector2(4, 2.8f), new Vector2(4, 2.5f)), "the plank is");
         Assert.False(skyline.IsClear(new Vector2(0, 0.2f), new Vector2(0, -0.1f)), "and the ground");
+        Assert.False(skyline.IsClear(new Vector2(4.9f, 2.8f), new Vector2(4.9f, 2.5f)), "the plank's end past the region's edge");
+        Assert.False(skyline.IsClear(new Vector2(20f, 6f), new Vector2(20f, 5.7f)), "outside the region nothing is known");
     }
 }

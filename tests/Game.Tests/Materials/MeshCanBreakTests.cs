@@ -209,6 +209,38 @@ public class MeshCanBreakTests : GameTest
         Assert.Same(mesh.cloneTexture, mesh.sr!.Sprite!.Texture);
     }
 
+    /// <summary>
+    /// A revived part breaks on its own copy again, and a part that replaces one of the same look on the copy
+    /// that one gave back: either way it shows the source image, not the old wounds, and no texture is made.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_revived_or_replacing_part_reuses_a_copy_with_the_source_image_back(bool replace)
+    {
+        var source = Solid(30, 30);
+        var first = Started(source);
+        var copy = first.cloneTexture!;
+        first.MakeAHole(Vector2.Zero, 4);
+        Assert.NotEqual(0, CountTransparent(first));
+
+        var mesh = first;
+        if (replace)
+        {
+            EngineObject.Destroy(first.GameObject);
+            Host.Step();
+            mesh = Started(source);
+        }
+        else mesh.Begin();
+
+        Assert.Same(copy, mesh.cloneTexture);
+        Assert.Same(copy, mesh.sr!.Sprite!.Texture);
+        Assert.Equal(source.GetPixels32(), copy.GetPixels32());
+        mesh.MakeAHole(Vector2.Zero, 2);
+        Assert.Equal(Skin, source.GetPixel32(15, 15));
+        Assert.Equal(0, BreakableTextures.Current.SpareCount(source));
+    }
+
     [Theory]
     [InlineData(TextureFormat.ARGB32, TextureWrapMode.Clamp, true, false, false)]
     [InlineData(TextureFormat.RGBA32, TextureWrapMode.Clamp, true, true, false)]

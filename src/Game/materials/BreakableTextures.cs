@@ -1,0 +1,38 @@
+using Ragbox.Engine.Core;
+using Ragbox.Engine.Rendering;
+
+namespace Ragbox.Game.Materials;
+
+/// <summary>
+/// Breakable copies given back by parts that went away, per source texture, for the next part of that look: a
+/// fighter replaced in a battle breaks on his predecessor's textures instead of new ones. One store per game.
+/// </summary>
+public sealed class BreakableTextures
+{
+    /// <summary>Spare copies kept per source; more are left to the collector.</summary>
+    public const int MaxSparePerSource = 64;
+
+    readonly Dictionary<Texture2D, Stack<Texture2D>> spare = new();
+
+    /// <summary>The store of the running game.</summary>
+    public static BreakableTextures Current => EngineContext.Current.GetService<BreakableTextures>();
+
+    /// <summary>A spare copy of <paramref name="source"/> with the source's pixels again, or none.</summary>
+    public Texture2D? Take(Texture2D source)
+    {
+        if (!spare.TryGetValue(source, out var stack)) return null;
+        while (stack.TryPop(out var copy))
+            if (copy.Exists() && copy.CopyPixelsFrom(source)) return copy;
+        return null;
+    }
+
+    /// <summary>Keeps <paramref name="copy"/> of <paramref name="source"/> for a later <see cref="Take"/>.</summary>
+    public void Give(Texture2D source, Texture2D copy)
+    {
+        if (ReferenceEquals(source, copy)) return;
+        if (!spare.TryGetValue(source, out var stack)) spare[source] = stack = new Stack<Texture2D>();
+        if (stack.Count < MaxSparePerSource) stack.Push(copy);
+    }
+
+    public int SpareCount(Texture2D source) => spare.TryGetValue(source, out var stack) ? stack.Count : 0;
+}
