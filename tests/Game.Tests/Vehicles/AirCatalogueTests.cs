@@ -99,6 +99,17 @@ public class AirCatalogueTests : GameTest
         Assert.True(vehicle.IsActive);
         Assert.True(root.Transform.Position.Y - ground > 2.5f, $"{codeName} rose from {ground} to {root.Transform.Position.Y}");
         Assert.All(root.GetComponents<RotorBlade>(), r => Assert.True(r.CurrentSpeed > 0f));
+
+        // Held, the popup's right control flies it that way at its hover height; let go, it stops.
+        var right = PopupAvtivityDriving.Instance!.ActionGroup.Single(g => g.Name == "Right");
+        Assert.True(right.ActiveInHierarchy);
+        float x = root.Transform.Position.X, y = root.Transform.Position.Y;
+        Host.Input.PointerDown(SandboxPlayer.CentreOf(right));
+        Host.StepSeconds(1.5f);
+        Host.Input.PointerUp();
+        Assert.True(Host.StepUntil(() => !vehicle.IsMoving, 60 * 5), "let go, the drive stops");
+        Assert.True(root.Transform.Position.X - x > 1f, $"{codeName} flew from {x} to {root.Transform.Position.X}");
+        Assert.True(MathF.Abs(root.Transform.Position.Y - y) < 1.5f);
     }
 
     [Fact]
