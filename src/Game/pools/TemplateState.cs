@@ -5,6 +5,7 @@ using System.Reflection;
 using Ragbox.Engine.Core;
 using Ragbox.Engine.Physics;
 using Ragbox.Engine.Rendering;
+using Ragbox.Engine.UI;
 
 namespace Ragbox.Game.Pools;
 
@@ -64,7 +65,9 @@ internal sealed class TemplateState
 
     static void AddNode(Transform t, List<Node> nodes)
     {
-        nodes.Add(new Node(t, t.Parent, t.GameObject.ActiveSelf, t.LocalPosition, t.LocalRotation, t.LocalScale, []));
+        var rect = t.GameObject.GetComponent<RectTransform>();
+        var layout = rect == null ? (RectLayout?)null : new RectLayout(rect.AnchorMin, rect.AnchorMax, rect.Pivot, rect.SizeDelta, rect.AnchoredPosition);
+        nodes.Add(new Node(t, t.Parent, t.GameObject.ActiveSelf, t.LocalPosition, t.LocalRotation, t.LocalScale, layout, []));
         for (int i = 0; i < t.ChildCount; i++) AddNode(t.GetChild(i), nodes);
     }
 
@@ -81,7 +84,9 @@ internal sealed class TemplateState
         for (int n = 1; n < nodes.Length; n++)
         {
             var node = nodes[n];
-            node.Transform.LocalPosition = node.Position;
+            // A layout rectangle places itself from its anchors: writing its position would read as a move.
+            if (node.Layout is { } layout) layout.Apply(node.Transform.GameObject.GetComponent<RectTransform>()!);
+            else node.Transform.LocalPosition = node.Position;
             node.Transform.LocalRotation = node.Rotation;
             node.Transform.LocalScale = node.Scale;
             if (node.Transform.GameObject.ActiveSelf != node.Active) node.Transform.GameObject.SetActive(node.Active);
@@ -138,7 +143,19 @@ internal sealed class TemplateState
     }
 
     readonly record struct Node(Transform Transform, Transform? Parent, bool Active, Vector3 Position, Quaternion Rotation,
-        Vector3 Scale, Component[] Components);
+        Vector3 Scale, RectLayout? Layout, Component[] Components);
+
+    readonly record struct RectLayout(Vector2 AnchorMin, Vector2 AnchorMax, Vector2 Pivot, Vector2 SizeDelta, Vector2 AnchoredPosition)
+    {
+        public void Apply(RectTransform rect)
+        {
+            rect.AnchorMin = AnchorMin;
+            rect.AnchorMax = AnchorMax;
+            rect.Pivot = Pivot;
+            rect.SizeDelta = SizeDelta;
+            rect.AnchoredPosition = AnchoredPosition;
+        }
+    }
 
     readonly record struct Switch(Behaviour Behaviour, bool Enabled);
 

@@ -52,8 +52,11 @@ public static class PopupTutorialsVer2Template
             TutorialArt.Glow);
 
         popup.FxScreenWithSpawnUnit = pointer;
-        // On the open stage right of the catalogue, above the ground.
-        popup.PosFxScreenWithSpawnUnit = new Vector3(120f, 20f, 0f);
+        // On the open stage right of the catalogue, a little above the ground, so the units land softly.
+        popup.PosFxScreenWithSpawnUnit = new Vector3(120f, -170f, 0f);
+        // The rifle hangs low enough that the unit spawned beside it lands without breaking.
+        popup.PosSpawnGun = new Vector3(-60f, -140f, 50f);
+        popup.PosNewSpawm = new Vector3(0f, -180f, 0.5f);
         popup.FxHighlightUnitSelected = entry;
         popup.FxSelectedWeapon = entry;
         popup.FxClickToAutoAtk = button;

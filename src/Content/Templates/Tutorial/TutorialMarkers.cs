@@ -45,7 +45,7 @@ public static class TutorialMarkers
         var hit = Ui.Image(root, null, Color.Clear);
         go.AddComponent<Button>().TargetGraphic = hit;
         // The caption comes first, so it is the pointer's first label.
-        var pill = Ui.Rect("Caption", root.Transform, new Vector2(0.5f, 1f), new Vector2(0f, 58f), new Vector2(640f, 58f), Ui.Centre);
+        var pill = Ui.Rect("Caption", root.Transform, new Vector2(0.5f, 1f), new Vector2(0f, 58f), new Vector2(820f, 58f), Ui.Centre);
         Ui.Image(pill, PopupArt.Button, new Color(0.06f, 0.08f, 0.16f, 0.85f), raycastTarget: false);
         Ui.Label(Ui.Stretch("Text", pill.Transform, 12, 0, 12, 0), "", 28, Color.White);
         var ring = Ui.Stretch("Ring", root.Transform);

@@ -26,7 +26,7 @@ public abstract class ActivityPopupBase : PopupBase
     public UIFollowTarget? FollowName;
     public Text? FollowNameText;
     /// <summary>How far above the object the tag floats, in world units.</summary>
-    public Vector3 FollowNameOffset = new(0f, 0.9f, 0f);
+    public Vector3 FollowNameOffset = new(0f, 1.2f, 0f);
 
     /// <summary>The stage object the size handle follows, or null.</summary>
     protected abstract Transform? FollowedObject { get; }

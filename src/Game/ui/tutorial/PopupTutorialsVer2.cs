@@ -390,6 +390,8 @@ public class PopupTutorialsVer2 : PopupBase
     void DetectTapUnitNewSpawn()
     {
         HidePointer(DetectTapUnitNewSpawn);
+        // The rifle's lesson is over; its popup would stand where the unit's opens.
+        ActivityPopupParts.Close(PopupActivityItem.Instance);
         if (!Touch(InPlay(unitTakeGun) ? unitTakeGun!.rgMainMovement : null)) return;
         PlayStep(TutorialStep.ClickUnitActiveUseGun);
     }
@@ -492,7 +494,18 @@ public class PopupTutorialsVer2 : PopupBase
         _ => null,
     };
 
-    protected override void LateUpdate() => FollowSandboxCamera();
+    protected override void LateUpdate()
+    {
+        FollowSandboxCamera();
+        // A unit just spawned is still falling: the pointer stays over it until it is tapped.
+        var tapped = watched switch
+        {
+            TutorialStep.ClickToUnit1 => unit1Spawn,
+            TutorialStep.TapUnit_NewSpawnInHide => unitTakeGun,
+            _ => null,
+        };
+        if (InPlay(tapped)) PlacePointerOver(new Vector3(tapped!.PosMain, 0f));
+    }
 
     // Common mechanics.
 
