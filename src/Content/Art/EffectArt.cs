@@ -20,6 +20,7 @@ public static class EffectArt
     static readonly Lazy<Sprite> swirl = new(DrawSwirl, LazyThreadSafetyMode.ExecutionAndPublication);
     static readonly Lazy<Sprite> rock = new(DrawRock, LazyThreadSafetyMode.ExecutionAndPublication);
     static readonly Lazy<Sprite> target = new(DrawTarget, LazyThreadSafetyMode.ExecutionAndPublication);
+    static readonly Lazy<Sprite> muzzle = new(DrawMuzzle, LazyThreadSafetyMode.ExecutionAndPublication);
 
     /// <summary>White, opaque in the middle and fading to nothing at the rim.</summary>
     public static Sprite Glow => glow.Value;
@@ -35,6 +36,9 @@ public static class EffectArt
 
     /// <summary>A red ring with four ticks: where something is about to land.</summary>
     public static Sprite Target => target.Value;
+
+    /// <summary>A flame bursting out along +x from its pivot at the left: a hot core and three tongues.</summary>
+    public static Sprite Muzzle => muzzle.Value;
 
     static float Smooth(float t)
     {
@@ -99,6 +103,21 @@ public static class EffectArt
         c.Line(new Vector2(24, 24), new Vector2(26, 34), 2f, lava);
         c.Finish();
         return c.ToSprite("EffectRock", s);
+    }
+
+    static Sprite DrawMuzzle()
+    {
+        const int w = 48, h = 24;
+        var c = new PixelCanvas(w, h);
+        var outer = new Color32(255, 170, 40, 230);
+        var inner = new Color32(255, 245, 200, 255);
+        ReadOnlySpan<Vector2> tongues =
+            [new(0, 9), new(16, 4), new(12, 10), new(47, 12), new(12, 14), new(16, 20), new(0, 15)];
+        c.Polygon(tongues, outer);
+        c.Ellipse(9f, 12f, 9f, 5f, outer);
+        c.Ellipse(8f, 12f, 6f, 3f, inner);
+        c.Line(new Vector2(8f, 12f), new Vector2(30f, 12f), 2f, inner);
+        return c.ToSprite("EffectMuzzle", h, new Vector2(0f, 0.5f));
     }
 
     static Sprite DrawTarget()

@@ -22,7 +22,7 @@ public static class BulletTemplates
     const float BulletMass = 0.05f;
     const float PenetrationBudget = 100f;
 
-    static readonly Color TracerColour = new(1f, 0.9f, 0.55f, 0.95f);
+    static readonly Color TracerColour = new(1f, 0.93f, 0.6f, 1f);
 
     public static readonly Template Tracer = new(TracerName, BuildTracer);
     public static readonly Template Penetrating = new(PenetratingName, BuildPenetrating);
@@ -71,8 +71,9 @@ public static class BulletTemplates
         var trail = root.AddComponent<TrailRenderer>();
         trail.SortingLayerName = "Effects";
         trail.Time = 0.08f;
-        trail.StartWidth = 0.05f;
-        trail.EndWidth = 0.01f;
+        // About three pixels at the head at the default zoom, thinning along the streak.
+        trail.StartWidth = 0.075f;
+        trail.EndWidth = 0.025f;
         trail.StartColor = TracerColour;
         trail.EndColor = TracerColour with { A = 0f };
         root.AddComponent<TrailClearWithPool>().trail = trail;

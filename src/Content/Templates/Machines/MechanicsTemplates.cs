@@ -162,7 +162,7 @@ public static class MechanicsTemplates
         shooter.CanBreakMaterialDefault = MeshMaterial.FLESH;
         shooter.ImpactLayer = (1 << GameLayers.Body) | (1 << GameLayers.Material);
         shooter.BlockLayer = (1 << GameLayers.Ground) | (1 << GameLayers.Material);
-        shooter.particle = GunBuilder.Flash(muzzle.Transform);
+        GunBuilder.MuzzleEffects(shooter, muzzle.Transform);
         shooter.OnShooted.AddListener(() => AudioManager.Instance?.Play(Turret));
 
         var stationary = root.AddComponent<Stationary>();

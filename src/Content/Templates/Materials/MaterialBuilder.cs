@@ -2,6 +2,7 @@ using System.Numerics;
 using Ragbox.Content.Art;
 using Ragbox.Content.Art.Materials;
 using Ragbox.Content.Config;
+using Ragbox.Content.Templates.Effects;
 using Ragbox.Engine.Core;
 using Ragbox.Engine.Physics;
 using Ragbox.Engine.Rendering;
@@ -40,6 +41,7 @@ public static class MaterialBuilder
         var look = visual.AddComponent<SpriteRenderer>();
         look.Sprite = sprite;
         look.SortingLayerName = SortingLayerName;
+        visual.AddComponent<MaterialScars>();
         TilingMaterial3D? tiling = def.BeltSpeed == Vector2.Zero ? null : AddBelt(root, visual, sprite, def.BeltSpeed);
 
         var chunks = new GameObject(ChunksName, root.Transform) { Layer = GameLayers.Material };

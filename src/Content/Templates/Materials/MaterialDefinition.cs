@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ragbox.Content.Art;
+using Ragbox.Content.Templates.Effects;
 using Ragbox.Game.Materials;
 
 namespace Ragbox.Content.Templates.Materials;
@@ -25,6 +26,8 @@ public sealed class MaterialDefinition(string codeName, Func<PixelCanvas> art)
     public float ResistDamage { get; init; }
     public string BreakSound { get; init; } = "";
     public ImpactLook Impact { get; init; }
+    /// <summary>What a bullet leaves in the intact material.</summary>
+    public ScarLook Scar { get; init; } = ScarLook.Splintered;
     /// <summary>A belt drawn along the top that scrolls this many tiles per second; zero means no belt.</summary>
     public Vector2 BeltSpeed { get; init; }
 
