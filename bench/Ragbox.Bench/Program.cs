@@ -2,7 +2,7 @@ namespace Ragbox.Bench;
 
 public static class Program
 {
-    const string Usage = "usage: Ragbox.Bench <physics-overhead|pool-churn|render|startup|mesh|ragdolls|catalogue|save|spawn|heavy>";
+    const string Usage = "usage: Ragbox.Bench <physics-overhead|pool-churn|render|startup|mesh|ragdolls|catalogue|save|spawn|heavy|soak [--minutes N]|monkey [--frames N] [--seed N]>";
 
     public static int Main(string[] args)
     {
@@ -18,6 +18,8 @@ public static class Program
             case "save": return SaveBench.Run();
             case "spawn": return SpawnBench.Run();
             case "heavy": return HeavyBench.Run();
+            case "soak": return Soak.Run(args);
+            case "monkey": return Monkey.MonkeyBench.Run(args);
             default:
                 Console.WriteLine(Usage);
                 return 2;
