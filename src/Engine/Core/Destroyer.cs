@@ -42,6 +42,8 @@ internal sealed class Destroyer
             now.Clear();
             foreach (var obj in batch) DestroyNow(obj);
         }
+        // The dead are kept by nothing once their frame ends.
+        batch.Clear();
     }
 
     public void DestroyNow(EngineObject obj)

@@ -55,6 +55,14 @@ public sealed class Collision2D
         count = 0;
     }
 
+    /// <summary>Lets go of the colliders and bodies of a finished contact, so a pooled record keeps no one alive.</summary>
+    internal void Clear()
+    {
+        Collider = OtherCollider = null!;
+        Rigidbody = OtherRigidbody = null;
+        start = count = 0;
+    }
+
     internal void Add(Vector2 point, Vector2 normal, float normalImpulse, float tangentImpulse, Vector2 relativeVelocity)
     {
         // Points of one collision are added together, right after its Begin, so they stay contiguous.

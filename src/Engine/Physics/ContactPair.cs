@@ -18,6 +18,15 @@ internal sealed class ContactPair
     public Collision2D For(bool a, ContactPointBuffer points) =>
         a ? forA ??= new Collision2D(points) : forB ??= new Collision2D(points);
 
+    /// <summary>Back to the pool: nothing of the two colliders stays referenced.</summary>
+    public void Release()
+    {
+        Contacts.Clear();
+        A = B = null!;
+        forA?.Clear();
+        forB?.Clear();
+    }
+
     public void Reset(PairKey key, Collider2D a, Collider2D b, bool trigger)
     {
         Key = key;

@@ -14,4 +14,11 @@ internal sealed class ContactPointBuffer
         if (Count == Items.Length) Array.Resize(ref Items, Count * 2);
         Items[Count++] = point;
     }
+
+    /// <summary>Empties the buffer once the callbacks are done; the points held colliders and bodies.</summary>
+    public void Clear()
+    {
+        Array.Clear(Items, 0, Count);
+        Count = 0;
+    }
 }

@@ -120,6 +120,7 @@ internal sealed class ContactTracker
                 Release(pair);
             }
         }
+        points.Clear();
     }
 
     void Release(ContactPair pair)
@@ -130,8 +131,7 @@ internal sealed class ContactTracker
         active[pair.Slot] = moved;
         moved.Slot = pair.Slot;
         active.RemoveAt(last);
-        pair.Contacts.Clear();
-        pair.A = pair.B = null!;
+        pair.Release();
         pool.Push(pair);
     }
 

@@ -71,7 +71,7 @@ public static class Physics2D
     public static RaycastHit2D[] RaycastAll(Vector2 origin, Vector2 direction, float distance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers)
     {
         Queries.Raycast(origin, direction, distance, Queries.MaskFilter(layerMask), Hits, all: true);
-        return Hits.ToArray();
+        return Drain(Hits);
     }
 
     public static int RaycastNonAlloc(Vector2 origin, Vector2 direction, RaycastHit2D[] results, float distance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers)
@@ -97,7 +97,7 @@ public static class Physics2D
     public static RaycastHit2D[] CircleCastAll(Vector2 origin, float radius, Vector2 direction, float distance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers)
     {
         Queries.CircleCast(origin, radius, direction, distance, Queries.MaskFilter(layerMask), Hits, all: true);
-        return Hits.ToArray();
+        return Drain(Hits);
     }
 
     public static int CircleCastNonAlloc(Vector2 origin, float radius, Vector2 direction, RaycastHit2D[] results, float distance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers)
@@ -128,7 +128,7 @@ public static class Physics2D
     public static RaycastHit2D[] BoxCastAll(Vector2 origin, Vector2 size, float angle, Vector2 direction, float distance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers)
     {
         Queries.BoxCast(origin, size, angle, direction, distance, Queries.MaskFilter(layerMask), Hits, all: true);
-        return Hits.ToArray();
+        return Drain(Hits);
     }
 
     public static int BoxCast(Vector2 origin, Vector2 size, float angle, Vector2 direction, ContactFilter2D filter, RaycastHit2D[] results, float distance = float.PositiveInfinity)
@@ -148,7 +148,7 @@ public static class Physics2D
     public static Collider2D[] OverlapPointAll(Vector2 point, int layerMask = DefaultRaycastLayers)
     {
         Queries.OverlapPoint(point, Queries.MaskFilter(layerMask), Colliders, all: true);
-        return Colliders.ToArray();
+        return Drain(Colliders);
     }
 
     public static int OverlapPoint(Vector2 point, ContactFilter2D filter, Collider2D[] results)
@@ -172,7 +172,7 @@ public static class Physics2D
     public static Collider2D[] OverlapCircleAll(Vector2 point, float radius, int layerMask = DefaultRaycastLayers)
     {
         Queries.OverlapCircle(point, radius, Queries.MaskFilter(layerMask), Colliders, all: true);
-        return Colliders.ToArray();
+        return Drain(Colliders);
     }
 
     public static int OverlapCircleNonAlloc(Vector2 point, float radius, Collider2D[] results, int layerMask = DefaultRaycastLayers)
@@ -203,7 +203,7 @@ public static class Physics2D
     public static Collider2D[] OverlapBoxAll(Vector2 point, Vector2 size, float angle, int layerMask = DefaultRaycastLayers)
     {
         Queries.OverlapBox(point, size, angle, Queries.MaskFilter(layerMask), Colliders, all: true);
-        return Colliders.ToArray();
+        return Drain(Colliders);
     }
 
     public static int OverlapBox(Vector2 point, Vector2 size, float angle, ContactFilter2D filter, Collider2D[] results)
@@ -215,13 +215,26 @@ public static class Physics2D
     /// <summary>The point of <paramref name="collider"/> nearest <paramref name="position"/>; the position itself when inside.</summary>
     public static Vector2 ClosestPoint(Vector2 position, Collider2D collider) => Queries.ClosestPoint(position, collider);
 
-    static RaycastHit2D First(List<RaycastHit2D> hits) => hits.Count > 0 ? hits[0] : default;
-    static Collider2D? First(List<Collider2D> found) => found.Count > 0 ? found[0] : null;
+    // The scratch lists are emptied once read: a hit kept there would keep its collider, and all it belongs to.
+    static T? First<T>(List<T> found)
+    {
+        var first = found.Count > 0 ? found[0] : default;
+        found.Clear();
+        return first;
+    }
+
+    static T[] Drain<T>(List<T> found)
+    {
+        var all = found.ToArray();
+        found.Clear();
+        return all;
+    }
 
     static int CopyTo<T>(List<T> from, T[] to)
     {
         int n = Math.Min(from.Count, to.Length);
         from.CopyTo(0, to, 0, n);
+        from.Clear();
         return n;
     }
 }

@@ -115,8 +115,9 @@ internal sealed class PhysicsQueries
             if (c.QueryStamp == stamp || !fx.TestPoint(ref p)) continue;
             c.QueryStamp = stamp;
             into.Add(c);
-            if (!all) return;
+            if (!all) break;
         }
+        candidates.Clear();
     }
 
     public void OverlapCircle(Vector2 point, float radius, in QueryFilter f, List<Collider2D> into, bool all)
@@ -287,8 +288,9 @@ internal sealed class PhysicsQueries
             if (o.Distance > 0f) continue;
             c.QueryStamp = stamp;
             into.Add(c);
-            if (!all) return;
+            if (!all) break;
         }
+        candidates.Clear();
     }
 
     /// <summary>Shapes whose boxes touch the box around <paramref name="a"/> and <paramref name="b"/> grown by <paramref name="margin"/>.</summary>
@@ -353,5 +355,7 @@ internal sealed class PhysicsQueries
         }
         found.Clear();
         centreGaps.Clear();
+        // The shapes seen belong to colliders that may be gone by the next query.
+        candidates.Clear();
     }
 }

@@ -45,6 +45,7 @@ public sealed class PhysicsWorld : IDisposable
         World.ContactManager.PreSolve = Contacts.PreSolve;
         World.ContactManager.ContactFilter = ShouldCollide;
         Array.Fill(layerMasks, -1);
+        Scrub = new AetherScrub(World);
         Queries = new PhysicsQueries(this);
         ContinuousPass.Touch();
         context.GetService<PhysicsObserver>();
@@ -57,6 +58,9 @@ public sealed class PhysicsWorld : IDisposable
     internal Body Ground { get; }
 
     internal ContactTracker Contacts { get; }
+
+    /// <summary>Keeps Aether's scratch from holding on to what left the world.</summary>
+    internal AetherScrub Scrub { get; }
     internal PhysicsQueries Queries { get; }
     internal float LastStepSeconds { get; private set; } = 1f / 60f;
 
@@ -91,6 +95,7 @@ public sealed class PhysicsWorld : IDisposable
             if (toi) ContinuousPass.Enter();
             try { World.Step(dt); }
             finally { if (toi) ContinuousPass.Exit(); }
+            Scrub.AfterStep();
             WriteBack();
             FindBrokenJoints(dt);
         }
@@ -359,6 +364,7 @@ public sealed class PhysicsWorld : IDisposable
             QueueCollider(c, shapeChanged: true);
         }
         rb.Attached.Clear();
+        Scrub.ForgetProxies(body);
         World.Remove(body);
         bodies.Remove(rb);
         SetContinuous(rb, false);
@@ -477,9 +483,14 @@ public sealed class PhysicsWorld : IDisposable
         c.IgnoredWith = null;
     }
 
-    static void RemoveFixtures(Collider2D c)
+    void RemoveFixtures(Collider2D c)
     {
-        foreach (var f in c.Fixtures) f.Body?.Remove(f);
+        foreach (var f in c.Fixtures)
+        {
+            if (f.Body == null) continue;
+            Scrub.ForgetProxies(f);
+            f.Body.Remove(f);
+        }
         c.Fixtures.Clear();
         c.Proxies = null;
     }
@@ -487,6 +498,7 @@ public sealed class PhysicsWorld : IDisposable
     void RemoveOwnBody(Collider2D c)
     {
         if (c.OwnBody == null) return;
+        Scrub.ForgetProxies(c.OwnBody);
         World.Remove(c.OwnBody);
         c.OwnBody = null;
         SlotList.Set(staticColliders, c, false, StaticSlot);

@@ -302,7 +302,11 @@ public sealed class Rigidbody2D : Behaviour
 
     internal void UpdateEnabled()
     {
-        if (Body != null) Body.Enabled = simulated && EnabledActive && !IsDestroyed;
+        if (Body == null) return;
+        bool enabled = simulated && EnabledActive && !IsDestroyed;
+        // Disabling frees the body's broad-phase nodes; what they hold is blanked first.
+        if (Body.Enabled && !enabled) World.Scrub.ForgetProxies(Body);
+        Body.Enabled = enabled;
     }
 
     void ApplySettings()

@@ -37,6 +37,7 @@ public class BombConvertible : EffectBase
             int id = unit.GameObject.InstanceId;
             if (!mainIDObjConverted.Contains(id) && codenamesTarget.Contains(unit.codeName)) Spawn(part, id);
         }
+        overlaps.Clear();
     }
 
     public void Spawn(BodyParts bodyPart, int id)

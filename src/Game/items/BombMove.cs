@@ -37,7 +37,9 @@ public class BombMove : Script
         var unit = battle.GetNearestEnemy(new Vector3(p, 0f), out float distance, null, true);
         if (unit == null || distance > RangeLockAt) return;
         var m = Transform.Position;
-        if (Physics2D.OverlapCircle(new Vector2(m.X, m.Y), RangeActive, contactFilter, overlaps) == 0)
+        int near = Physics2D.OverlapCircle(new Vector2(m.X, m.Y), RangeActive, contactFilter, overlaps);
+        overlaps.Clear();
+        if (near == 0)
         {
             float s = unit.PosMain.X < p.X ? -1f : 1f;
             rigidbody2D.AddForce(new Vector2(s * movementForce * Time.DeltaTime, 0f), ForceMode2D.Impulse);

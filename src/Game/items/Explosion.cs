@@ -44,6 +44,8 @@ public class Explosion : EffectBase, IPoolObject
             var material = body.GameObject.GetComponent<MaterialController>();
             if (material != null) material.TakeDmg(Dmg);
         }
+        // Kept, the list would hold the colliders of whatever the blast killed.
+        overlaps.Clear();
     }
 
     Vector2 Centre()

@@ -62,6 +62,7 @@ public class Projectile : Script
             hitPoints.Add(Physics2D.ClosestPoint(from, overlaps[i]));
             part.TakeDmg(Dmg, hitPoints, null, materialCanBreak, RangeBreak, false);
         }
+        Array.Clear(overlaps, 0, count);
         OnActiveEvent.Invoke();
         GameObject.Despawn();
     }

@@ -103,7 +103,10 @@ public class Punch : ActionBase
         if (direction.LengthSquared() < 1e-10f) return Points(castHits, 0);
         float radius = collider2D.Exists() ? collider2D.Radius : 0f;
         int count = Physics2D.CircleCastNonAlloc(from, radius, Vector2.Normalize(direction), castHits);
-        return Points(castHits, count);
+        var points = Points(castHits, count);
+        // Hits name colliders of other units; kept here they would outlive those units.
+        Array.Clear(castHits, 0, count);
+        return points;
     }
 
     static Vector2 Flat(Vector3 p) => new(p.X, p.Y);

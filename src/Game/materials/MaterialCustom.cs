@@ -19,4 +19,7 @@ public class MaterialCustom : Script
         var battle = BattleManager.Instance;
         if (battle.Exists()) battle.AddMaterialCustoms(this);
     }
+
+    // Every body part carries one: a registry entry left behind would keep the whole dead unit.
+    protected override void OnDestroy() => BattleManager.Instance?.RemoveMaterialCustoms(this);
 }

@@ -147,9 +147,17 @@ public class Pool
         return null;
     }
 
+    /// <summary>An instance destroyed from outside: it will never come back, so the pool lets go of it.</summary>
+    internal void Forget(GameObject obj)
+    {
+        int index = IndexOfActive(obj);
+        if (index >= 0) activeInstances.RemoveAt(index);
+    }
+
     GameObject CreateInstance()
     {
         var obj = Template.Instantiate();
+        obj.AddComponent<PoolMember>().Owner = this;
         if (!templateRotationKnown)
         {
             templateRotation = obj.Transform.Rotation;
