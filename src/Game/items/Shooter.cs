@@ -158,12 +158,12 @@ public class Shooter : ActionBase
             Miss(from, along, speed);
             return;
         }
-        HitFirstPart(from, direction, speed, count);
+        HitFirstPart(from, along, direction, speed, count);
         // Hits name colliders of other units; kept here they would outlive those units.
         Array.Clear(castHits, 0, count);
     }
 
-    void HitFirstPart(Vector2 from, Vector2 direction, float speed, int count)
+    void HitFirstPart(Vector2 from, Vector2 along, Vector2 direction, float speed, int count)
     {
         var battle = BattleManager.Instance;
         if (!battle.Exists()) return;

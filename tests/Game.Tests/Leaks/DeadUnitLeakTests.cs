@@ -55,7 +55,6 @@ public class DeadUnitLeakTests : GameTest
         var battle = BattleManager.Instance!;
         var fighter = battle.SpamUnit(attacker, new Vector3(-1.5f, Scenario.SpawnHeight, 0f))!.Value.MainScript!;
         var target = battle.SpamUnit(victim, new Vector3(1.5f, Scenario.SpawnHeight, 0f))!.Value.MainScript!;
-        float hp = target.currentHp;
         if (weapon != null)
         {
             var item = battle.SpamItem(weapon, new Vector3(-1.5f, Scenario.SpawnHeight + 1.5f, 0f))!.Value.MainScript;
@@ -66,7 +65,7 @@ public class DeadUnitLeakTests : GameTest
         // What the auto-attack button of the unit's popup does.
         if (!fighter.activityUnit!.ReadyFight) fighter.activityUnit.StartAutoAtk();
         // Well beyond what landing from the spawn height costs.
-        Assert.True(Host.StepUntil(() => target.currentHp < hp * 0.75f, 60 * 20), $"{attacker} never hurt {victim}");
+        Assert.True(Host.StepUntil(() => target.currentHp < target.MaxHp * 0.75f, 60 * 20), $"{attacker} never hurt {victim}");
         Host.StepSeconds(1f);
         var weak = (new WeakReference(target), new WeakReference(target.bodyParts[0]));
         Remove(target);
