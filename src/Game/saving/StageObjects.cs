@@ -44,10 +44,16 @@ public static class StageObjects
         if (unit != null && unit.codeName.Length > 0) return unit.codeName;
         var item = root.GetComponent<ItemController>();
         if (item != null && item.codeName.Length > 0) return item.codeName;
+        var driving = root.GetComponent<DrivingController>();
+        if (driving != null && driving.CodeName.Length > 0) return driving.CodeName;
+        var machine = root.GetComponent<MachineController>();
+        if (machine != null && machine.CodeName.Length > 0) return machine.CodeName;
+        var material = root.GetComponent<ActivityObject>();
+        if (material != null && material.CodeName.Length > 0) return material.CodeName;
+        // Instances are named after their template, which is named after its code name; pools may number them.
         var name = root.Name;
-        // Instances are named after their template, which is named after its code name.
-        while (name.EndsWith(CloneSuffix, StringComparison.Ordinal)) name = name[..^CloneSuffix.Length];
-        return name;
+        int clone = name.IndexOf(CloneSuffix, StringComparison.Ordinal);
+        return clone > 0 ? name[..clone] : name;
     }
 
     /// <summary>The bodies that belong to <paramref name="root"/> itself: not those of an item it holds.</summary>

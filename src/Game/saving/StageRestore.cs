@@ -94,7 +94,7 @@ public static class StageRestore
             var saved = stage.Objects[i];
             if (saved.Unit != null && go.GetComponent<Unit>() is { } unit) UnitState(unit, saved.Unit);
             if (saved.Item != null && go.GetComponent<ItemController>() is { } item) ItemState(item, saved.Item, spawned);
-            if (saved.Running) Run(go);
+            if (saved.Kind is TabType.DRIVING or TabType.MACHINE) Run(go, saved.Running);
         }
         for (int i = 0; i < stage.Objects.Count; i++)
         {
@@ -176,12 +176,13 @@ public static class StageRestore
         if (saved.Active) item.Activity()?.ActiveItem(true, false);
     }
 
-    static void Run(GameObject go)
+    // Some machines start switched on (the turret): the saved switch wins either way.
+    static void Run(GameObject go, bool running)
     {
         var driving = go.GetComponent<DrivingController>();
-        if (driving != null) driving.Setactive(true);
+        if (driving != null && driving.IsActive != running) driving.Setactive(running);
         var machine = go.GetComponent<MachineController>();
-        if (machine != null && !machine.isActive) machine.ActiveMachine();
+        if (machine != null && machine.isActive != running) machine.ActiveMachine();
     }
 
     static GameObject? Tie(BattleManager battle, SavedObject saved, List<GameObject?> spawned)

@@ -132,4 +132,33 @@ public class StageSaveKeysTests : GameTest
         Assert.Equal(2, BattleManager.Instance!.units.Count(u => u.Exists()));
         Assert.Equal(1f, Time.TimeScale);
     }
+
+    [Theory]
+    [InlineData(Ragbox.Content.Templates.Machines.MechanicsTemplates.Turret, TabType.MACHINE, false)]
+    [InlineData(Ragbox.Content.Templates.Machines.MechanicsTemplates.RocketEngine, TabType.MACHINE, true)]
+    [InlineData("Car", TabType.DRIVING, true)]
+    [InlineData("Car", TabType.DRIVING, false)]
+    public void A_vehicle_or_machine_loads_switched_as_it_was_saved(string codeName, TabType kind, bool on)
+    {
+        var player = StageWithTwoUnits();
+        SandboxPlayer.Screen.SetDataSpawn(new DataSpawn(codeName, false, kind, false));
+        player.Tap(SandboxPlayer.ScreenAt(new Vector2(8f, 2f)));
+        var placed = BattleManager.Instance!.CacheSpawns[^1];
+        bool IsOn(GameObject go) => go.GetComponent<Game.Vehicles.MachineController>()?.isActive ?? go.GetComponent<Game.Vehicles.DrivingController>()!.IsActive;
+        var machine = placed.GetComponent<Game.Vehicles.MachineController>();
+        if (IsOn(placed) != on)
+        {
+            if (machine != null) machine.ActiveMachine();
+            else placed.GetComponent<Game.Vehicles.DrivingController>()!.Setactive(on);
+        }
+        Host.Step();
+        Assert.True(StageSaves.Save("switched", out var message), message);
+        SandboxPlayer.Screen.ClearAllObj();
+        Host.Step(2);
+        Assert.True(StageSaves.Load("switched", out message), message);
+        Assert.True(Host.StepUntil(() => !StageLoader.Busy, 30));
+
+        var loaded = BattleManager.Instance!.CacheSpawns.Single(g => StageObjects.Describe(g, out var c, out _) && c == codeName);
+        Assert.Equal(on, IsOn(loaded));
+    }
 }
