@@ -1,8 +1,10 @@
 using System.Numerics;
 using Ragbox.Engine.Core;
+using Ragbox.Engine.Tweening;
 using Ragbox.Engine.UI;
 using Ragbox.Game.Pools;
 using Ragbox.Game.Tests.Support;
+using Ragbox.Game.UI.Widgets;
 
 namespace Ragbox.Game.Tests.Pools;
 
@@ -47,5 +49,25 @@ public class PooledUiTests : GameTest
         var at = Centre(again.Transform);
         Assert.True(Vector2.Distance(at, new Vector2(300f, 200f)) < 0.5f, $"the badge is at {at}");
         Assert.Equal(at, Centre(again.Transform.GetChild(0)));
+    }
+    [Fact]
+    public void A_reused_pulse_runs_one_tween()
+    {
+        MakePoolManager();
+        var pulsing = new Template("Pulsing", root =>
+        {
+            var pulse = root.AddComponent<PingPongScale>();
+            pulse.min = 0.9f;
+            pulse.max = 1.1f;
+        });
+        var first = pulsing.Spawn(Vector3.Zero)!;
+        Host.Step(2);
+        first.Despawn();
+        Host.Step();
+        var again = pulsing.Spawn(Vector3.Zero)!;
+        Host.Step(2);
+
+        Assert.Same(first, again);
+        Assert.Equal(1, Tween.Kill(again.Transform));
     }
 }

@@ -15,6 +15,8 @@ public class PingPongScale : Script
 
     protected override void Start()
     {
+        // A pooled instance starts again on every hand-out: its earlier pulse stops first.
+        Tween.Kill(Transform);
         Transform.LocalScale = new Vector3(min);
         Tween.Scale(Transform, new Vector3(max), duration).SetLoops(Loops, LoopType.Yoyo).SetTarget(Transform);
     }
