@@ -309,6 +309,38 @@ public sealed class TutorialEndToEndTests : GameTest
         Assert.Equal(0, Host.Log.ErrorCount);
     }
 
+    [Theory]
+    [InlineData("Resume")]
+    [InlineData("BackToMenu")]
+    public void The_pause_popup_shows_over_the_tutorial_and_leaving_the_stage_ends_it(string button)
+    {
+        FirstRunToTutorial();
+        AdvanceTo(TutorialStep.ClickToUnit1);
+
+        Host.Input.Press(KeyCode.P);
+        Host.Step(2);
+        var pause = PopupPause.Instance!;
+        Assert.Equal(0f, Time.TimeScale);
+        Host.StepSeconds(0.5f);
+        player.Click(pause.GetComponentsInChildren<Button>().Single(b => b.GameObject.Name == button).GameObject);
+        Host.Step(3);
+
+        Assert.False(PopupPause.Instance.Exists(), "the pause popup's own button was reachable");
+        if (button == "Resume")
+        {
+            Assert.Equal(1f, Time.TimeScale);
+            Assert.Equal(TutorialStep.ClickToUnit1, Tutorial.CurrentStep);
+            Advance();
+            Assert.Equal(TutorialStep.ClickToAutoAtk, Tutorial.CurrentStep);
+        }
+        else
+        {
+            Assert.True(Host.StepUntil(() => !PopupTutorialsVer2.Instance.Exists(), 10), "the tutorial ends with its stage");
+            Assert.DoesNotContain(EngineObject.FindObjectsOfType<Unit>(), u => u.Exists());
+        }
+        Assert.Equal(0, Host.Log.ErrorCount);
+    }
+
     static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
 
     public override void Dispose()

@@ -95,6 +95,9 @@ public class PopupTutorialsVer2 : PopupBase
 
     // The step whose targets must stay on the stage; none once a chain has done its last action.
     TutorialStep? watched;
+    // The stage the tutorial plays on; leaving it ends the tutorial.
+    BattleManager? stage;
+    Canvas? ownCanvas;
 
     public static PopupTutorialsVer2? Instance => instance;
 
@@ -112,6 +115,8 @@ public class PopupTutorialsVer2 : PopupBase
 
     public void Init(TutorialStep step)
     {
+        stage = BattleManager.Instance;
+        ownCanvas = GetComponent<Canvas>();
         AdsManager.Instance?.HideBanner();
         FollowSandboxCamera();
         if (Header != null) Header.Content = "";
@@ -453,8 +458,8 @@ public class PopupTutorialsVer2 : PopupBase
         if (!BeginClose()) return;
         OnCleanUp();
         Hide();
-        var battle = BattleManager.Instance;
-        if (battle.Exists()) battle.ClearCacheObj();
+        // Only its own stage: a stage loaded since holds nothing of the tutorial's.
+        if (stage.Exists()) stage.ClearCacheObj();
         AdsManager.Instance?.ShowBanner();
     }
 
@@ -474,8 +479,13 @@ public class PopupTutorialsVer2 : PopupBase
 
     protected override void Update()
     {
-        if (IsClosing || watched == null) return;
-        string? lost = LostTarget(watched.Value);
+        if (IsClosing) return;
+        if (!stage.Exists())
+        {
+            Abandon("its stage is gone");
+            return;
+        }
+        string? lost = watched == null ? null : LostTarget(watched.Value);
         if (lost != null) Abandon(lost);
     }
 
@@ -496,6 +506,7 @@ public class PopupTutorialsVer2 : PopupBase
 
     protected override void LateUpdate()
     {
+        StandAsideForPause();
         FollowSandboxCamera();
         // A unit just spawned is still falling: the pointer stays over it until it is tapped.
         var tapped = watched switch
@@ -530,6 +541,15 @@ public class PopupTutorialsVer2 : PopupBase
             var battle = BattleManager.Instance;
             return battle.Exists() && battle.CamBattle.Exists() ? battle.CamBattle : Camera.Main;
         }
+    }
+
+    // The pause popup opens under the tutorial; while it is up the tutorial steps out of sight and out of reach.
+    void StandAsideForPause()
+    {
+        var pause = PopupPause.Instance;
+        bool show = !pause.Exists() || pause.IsClosing;
+        if (ownCanvas != null && ownCanvas.Enabled != show) ownCanvas.Enabled = show;
+        if (CamBattleTus.Exists() && CamBattleTus.Enabled != show) CamBattleTus.Enabled = show;
     }
 
     // The tutorial camera draws the marked objects over the darkened screen, so it looks where the stage camera does.
