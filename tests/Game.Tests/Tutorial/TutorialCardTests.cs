@@ -7,7 +7,7 @@ using Ragbox.Game.UI.Tutorial;
 
 namespace Ragbox.Game.Tests.Tutorial;
 
-/// <summary>The older tutorial card and the looping hint animations it plays far off the stage.</summary>
+/// <summary>The older tutorial card with the looping hint animations it plays far off the stage, and steps that lead nowhere.</summary>
 public class TutorialCardTests : GameTest
 {
     public TutorialCardTests() => BootToMain();
@@ -55,6 +55,18 @@ public class TutorialCardTests : GameTest
         Host.Step();
         Assert.False(second.Exists());
         Assert.False(secondDemo.Exists());
+    }
+
+    [Theory]
+    [InlineData(TutorialStep.ClickTabWeapon)]
+    [InlineData((TutorialStep)99)]
+    public void A_step_that_leads_nowhere_shows_nothing(TutorialStep step)
+    {
+        var tutorial = PopupTutorialsVer2.Create(step)!;
+        Assert.Null(tutorial.CurrentStep);
+        Assert.Null(tutorial.buttonWithSpawnUnit);
+        Assert.Empty(tutorial.GetComponentsInChildren<Engine.UI.Button>(true));
+        Assert.Equal("", tutorial.Header!.Content);
     }
 
     static float Dist(Transform a, Transform b) => Vector3.Distance(a.Position, b.Position);

@@ -179,6 +179,7 @@ public sealed class TutorialEndToEndTests : GameTest
 
         // 27: a fresh, sturdy unit beside the rifle; tapping the pointer opens its popup; 28: it takes the rifle.
         var holder = Tutorial.unitTakeGun!;
+        Assert.Equal("StrawberryMan", holder.CodeName);
         Assert.Equal(1500f, holder.CurrentHp);
         Assert.True(Marked(holder));
         player.Click(Pointer("You can let a unit use a weapon by tapping on the unit"));
