@@ -84,9 +84,9 @@ public static class MeleeArt
     {
         var c = new PixelCanvas(50, 24);
         c.Rect(0, 10, 46, 4, Wood);
-        ReadOnlySpan<Vector2> blade = [new(36, 9), new(46, 9), new(49, 1), new(49, 23), new(46, 15), new(36, 15)];
+        ReadOnlySpan<Vector2> blade = [new(32, 8), new(40, 6), new(47, 0), new(49, 6), new(49, 18), new(47, 24), new(40, 18), new(32, 16)];
         c.Polygon(blade, Steel);
-        c.Rect(36, 9, 4, 6, DarkSteel);
+        c.Rect(32, 8, 5, 8, DarkSteel);
         return c.Finish();
     }
 

@@ -1,3 +1,4 @@
+using Ragbox.Content.Art;
 using Ragbox.Content.Art.Powers;
 using Ragbox.Content.Catalogue;
 using Ragbox.Content.Templates.Items;
@@ -16,7 +17,7 @@ public static class EnergyGunTemplates
     public const string GrowRayName = "GrowRay";
     const float ResizeStep = 1.25f;
 
-    static ItemDefinition RayGun(string codeName, Color32 glow) => new(codeName, () => PowerArt.RayGun(glow))
+    static ItemDefinition RayGun(string codeName, Func<PixelCanvas> art) => new(codeName, art)
     {
         TypeWeapon = TypeWeapon.Gun,
         Gun = new GunDefinition { Bullet = BulletTemplates.Tracer },
@@ -24,10 +25,10 @@ public static class EnergyGunTemplates
 
     public static void Register(ContentRegistry registry)
     {
-        Add(registry, RayGun(GravityGunName, PowerArt.GravityGlow), (root, shooter) =>
+        Add(registry, RayGun(GravityGunName, PowerArt.GravityGun), (root, shooter) =>
             shooter.OnShootedWithBody.AddListener(root.AddComponent<Gravity>().Use));
-        Add(registry, RayGun(ShrinkRayName, PowerArt.ShrinkGlow), (root, shooter) => WireResize(root, shooter, false));
-        Add(registry, RayGun(GrowRayName, PowerArt.GrowGlow), (root, shooter) => WireResize(root, shooter, true));
+        Add(registry, RayGun(ShrinkRayName, PowerArt.ShrinkRay), (root, shooter) => WireResize(root, shooter, false));
+        Add(registry, RayGun(GrowRayName, PowerArt.GrowRay), (root, shooter) => WireResize(root, shooter, true));
     }
 
     static void WireResize(GameObject root, Shooter shooter, bool grow)

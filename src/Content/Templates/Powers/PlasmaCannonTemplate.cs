@@ -14,7 +14,7 @@ public static class PlasmaCannonTemplate
 {
     public const string CodeName = "PlasmaCannon";
 
-    public static readonly ItemDefinition Definition = new(CodeName, () => PowerArt.RayGun(PowerArt.PlasmaGlow))
+    public static readonly ItemDefinition Definition = new(CodeName, PowerArt.PlasmaCannon)
     {
         TypeWeapon = TypeWeapon.Gun,
     };
