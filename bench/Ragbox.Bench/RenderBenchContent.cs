@@ -63,13 +63,13 @@ sealed class RenderBenchContent
         var band = Hsv(hue, 0.9f, 0.45f);
         var px = new Color32[TexSize * TexSize];
         for (int y = 0; y < TexSize; y++)
-        for (int x = 0; x < TexSize; x++)
-        {
-            float dx = MathF.Max(0, MathF.Abs(x + 0.5f - TexSize / 2f) - 16), dy = MathF.Max(0, MathF.Abs(y + 0.5f - TexSize / 2f) - 16);
-            float a = Math.Clamp(8.5f - MathF.Sqrt(dx * dx + dy * dy), 0f, 1f);
-            var c = x < 14 ? band : ((x / 6 + y / 6 + index) % 5 == 0 ? Color32.White : body);
-            px[x + y * TexSize] = new Color32(c.R, c.G, c.B, (byte)(a * 255));
-        }
+            for (int x = 0; x < TexSize; x++)
+            {
+                float dx = MathF.Max(0, MathF.Abs(x + 0.5f - TexSize / 2f) - 16), dy = MathF.Max(0, MathF.Abs(y + 0.5f - TexSize / 2f) - 16);
+                float a = Math.Clamp(8.5f - MathF.Sqrt(dx * dx + dy * dy), 0f, 1f);
+                var c = x < 14 ? band : ((x / 6 + y / 6 + index) % 5 == 0 ? Color32.White : body);
+                px[x + y * TexSize] = new Color32(c.R, c.G, c.B, (byte)(a * 255));
+            }
         t.SetPixels32(px);
         t.Apply();
         return t;
@@ -80,14 +80,14 @@ sealed class RenderBenchContent
         const int n = 24;
         var t = new Texture2D(n, n, name: "Bench panel");
         for (int y = 0; y < n; y++)
-        for (int x = 0; x < n; x++)
-        {
-            float dx = MathF.Max(0, MathF.Abs(x + 0.5f - n / 2f) - 6), dy = MathF.Max(0, MathF.Abs(y + 0.5f - n / 2f) - 6);
-            float d = MathF.Sqrt(dx * dx + dy * dy);
-            byte a = (byte)(Math.Clamp(6.5f - d, 0f, 1f) * 255);
-            byte v = d > 4.5f ? (byte)60 : (byte)235;
-            t.SetPixel32(x, y, new Color32(v, v, (byte)Math.Min(255, v + 15), a));
-        }
+            for (int x = 0; x < n; x++)
+            {
+                float dx = MathF.Max(0, MathF.Abs(x + 0.5f - n / 2f) - 6), dy = MathF.Max(0, MathF.Abs(y + 0.5f - n / 2f) - 6);
+                float d = MathF.Sqrt(dx * dx + dy * dy);
+                byte a = (byte)(Math.Clamp(6.5f - d, 0f, 1f) * 255);
+                byte v = d > 4.5f ? (byte)60 : (byte)235;
+                t.SetPixel32(x, y, new Color32(v, v, (byte)Math.Min(255, v + 15), a));
+            }
         t.Apply();
         return t;
     }

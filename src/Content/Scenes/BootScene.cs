@@ -5,8 +5,8 @@ using Ragbox.Engine.Scenes;
 using Ragbox.Game.Pools;
 using Ragbox.Game.Services.Analytics;
 using Ragbox.Game.Shell;
-using Ragbox.Services;
 using Ragbox.Game.UI.Popups;
+using Ragbox.Services;
 using Color = Ragbox.Engine.Core.Color;
 
 namespace Ragbox.Content.Scenes;

@@ -1,7 +1,7 @@
 using System.Runtime.CompilerServices;
-using Raylib_cs;
 using Ragbox.Engine.Audio;
 using Ragbox.Engine.Core;
+using Raylib_cs;
 
 namespace Ragbox.Desktop.Audio;
 

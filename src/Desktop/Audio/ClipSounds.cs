@@ -1,5 +1,5 @@
-using Raylib_cs;
 using Ragbox.Engine.Audio;
+using Raylib_cs;
 
 namespace Ragbox.Desktop.Audio;
 

@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Ragbox.Engine.Core;
 
 namespace Ragbox.Desktop.Audio;
 
@@ -20,24 +21,25 @@ static class NativeStderr
             return;
         }
         int saved = -1, sink = -1;
+        bool redirected = false;
         try
         {
             Console.Error.Flush();
             saved = dup(StderrFd);
             sink = open("/dev/null", WriteOnly);
-            if (saved >= 0 && sink >= 0) dup2(sink, StderrFd);
+            // A failed redirect leaves standard error as it was: the complaints show, nothing is lost.
+            redirected = saved >= 0 && sink >= 0 && dup2(sink, StderrFd) >= 0;
         }
         catch (DllNotFoundException) { }
         catch (EntryPointNotFoundException) { }
         try { action(); }
         finally
         {
-            if (saved >= 0)
-            {
-                dup2(saved, StderrFd);
-                close(saved);
-            }
-            if (sink >= 0) close(sink);
+            if (redirected && dup2(saved, StderrFd) < 0)
+                Log.Warning("Native standard error could not be restored after the sound device probe");
+            // Closing a descriptor we opened can only fail if it is already gone; there is nothing left to do then.
+            if (saved >= 0) _ = close(saved);
+            if (sink >= 0) _ = close(sink);
         }
     }
 

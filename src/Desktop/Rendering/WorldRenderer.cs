@@ -218,12 +218,12 @@ sealed class WorldRenderer
         var px = new Color32[size * size];
         float rad = size * 0.5f;
         for (int y = 0; y < size; y++)
-        for (int x = 0; x < size; x++)
-        {
-            float dx = x + 0.5f - rad, dy = y + 0.5f - rad;
-            float edge = Math.Clamp(rad - MathF.Sqrt(dx * dx + dy * dy), 0f, 1f);
-            px[x + y * size] = new Color32(255, 255, 255, (byte)MathF.Round(edge * 255f));
-        }
+            for (int x = 0; x < size; x++)
+            {
+                float dx = x + 0.5f - rad, dy = y + 0.5f - rad;
+                float edge = Math.Clamp(rad - MathF.Sqrt(dx * dx + dy * dy), 0f, 1f);
+                px[x + y * size] = new Color32(255, 255, 255, (byte)MathF.Round(edge * 255f));
+            }
         t.SetPixels32(px);
         return t;
     }

@@ -28,20 +28,20 @@ internal sealed class AnimatorChannels
         clipSlots.Clear();
         var pending = new List<(AnimationClip clip, int[] slots)>();
         foreach (var layer in controller.Layers)
-        foreach (var state in layer.States)
-        {
-            var clip = state.Clip;
-            if (clip == null || clipSlots.ContainsKey(clip)) continue;
-            var slots = new int[clip.Bindings.Count];
-            for (int i = 0; i < slots.Length; i++)
+            foreach (var state in layer.States)
             {
-                int slot = bindings.IndexOf(clip.Bindings[i]);
-                if (slot < 0) { slot = bindings.Count; bindings.Add(clip.Bindings[i]); }
-                slots[i] = slot;
+                var clip = state.Clip;
+                if (clip == null || clipSlots.ContainsKey(clip)) continue;
+                var slots = new int[clip.Bindings.Count];
+                for (int i = 0; i < slots.Length; i++)
+                {
+                    int slot = bindings.IndexOf(clip.Bindings[i]);
+                    if (slot < 0) { slot = bindings.Count; bindings.Add(clip.Bindings[i]); }
+                    slots[i] = slot;
+                }
+                clipSlots[clip] = slots;
+                pending.Add((clip, slots));
             }
-            clipSlots[clip] = slots;
-            pending.Add((clip, slots));
-        }
 
         int n = bindings.Count;
         targets = new Component?[n];

@@ -1,5 +1,3 @@
-using Ragbox.Engine.Core;
-
 namespace Ragbox.Engine.Assets;
 
 /// <summary>What Content registers by path at start-up: templates, text and data assets.</summary>

@@ -4,9 +4,9 @@ using Ragbox.Engine.Input;
 using Ragbox.Engine.Physics;
 using Ragbox.Engine.Rendering;
 using Ragbox.Game.Items;
+using Ragbox.Game.Services.Analytics;
 using Ragbox.Game.Shell;
 using Ragbox.Game.Stage;
-using Ragbox.Game.Services.Analytics;
 using Ragbox.Game.UI.Popups;
 using Ragbox.Game.UI.Screens;
 using Ragbox.Game.Units;
@@ -165,8 +165,8 @@ public class TouchManager : Script
         var joint = curDrag?.targetJoint;
         if (!joint.Exists()) return;
         var world = cam.ScreenToWorldPoint(PointerPosition());
-        var flat = new Vector2(world.X, world.Y);
-        if (Vector2.DistanceSquared(flat, new Vector2(PastPos.X, PastPos.Y)) < StillEpsilon) return;
+        var flat = world.ToVector2XY();
+        if (Vector2.DistanceSquared(flat, PastPos.ToVector2XY()) < StillEpsilon) return;
         joint.Target = flat;
         PastPos = world;
     }
@@ -178,7 +178,7 @@ public class TouchManager : Script
         var gui = GUIManager.Instance;
         if (gui.Exists() && gui.IsPointerOverGameObject()) return;
         // A zero-length cast: what the circle overlaps where the finger is.
-        var hit = Physics2D.CircleCast(new Vector2(touchStart.X, touchStart.Y), GrabRadius, Vector2.UnitX, 0f, layerDrag);
+        var hit = Physics2D.CircleCast(touchStart.ToVector2XY(), GrabRadius, Vector2.UnitX, 0f, layerDrag);
         var rg = hit.Rigidbody;
         if (!hit || rg == null)
         {
@@ -208,7 +208,7 @@ public class TouchManager : Script
         // Held where it was grabbed until the finger moves, as a joint configured at creation would be:
         // the physics step leaves the target alone while the finger stays on the last drag's point.
         var grabbed = rg.Transform.TransformPoint(new Vector3(joint.Anchor, 0f));
-        joint.Target = new Vector2(grabbed.X, grabbed.Y);
+        joint.Target = grabbed.ToVector2XY();
         joint.MaxForce = DragMaxForce;
         curDrag = new DragData { targetJoint = joint, isDestroy = !ownJoint };
     }
@@ -231,7 +231,7 @@ public class TouchManager : Script
         var battle = BattleManager.Instance;
         if (dropPickUpParts.Count == 0 || !dragged.Exists() || !battle.Exists()) return null;
         if (dragged.Transform.HighParent().GetComponent<ItemController>() == null) return null;
-        var at = new Vector2(world.X, world.Y);
+        var at = world.ToVector2XY();
         // What lies right under the finger decides (a head next to the torso is not the torso); only when no living
         // part is there does a small circle around it count, so thin forearms are easy to hit.
         var filter = new ContactFilter2D();
@@ -400,7 +400,7 @@ public class TouchManager : Script
         if (main.Exists() && main.IsRopeData())
         {
             var p = cam.ScreenToWorldPoint(PointerPosition());
-            var hit = Physics2D.CircleCast(new Vector2(p.X, p.Y), RopeEndRadius, Vector2.UnitX, 0f);
+            var hit = Physics2D.CircleCast(p.ToVector2XY(), RopeEndRadius, Vector2.UnitX, 0f);
             if (hit && hit.Transform != hitRopping.Transform && layerDrag.Contains(hit.Collider!.GameObject.Layer))
                 TieRope(main.CurrentDataSpawn!.CodeName, hit);
         }

@@ -3,6 +3,7 @@ using Ragbox.Engine.Core;
 using Ragbox.Engine.Physics;
 using Ragbox.Game.Shell;
 using Ragbox.Game.Stage;
+using Ragbox.Game.Util;
 
 namespace Ragbox.Game.Items;
 
@@ -109,7 +110,7 @@ public class ActivityItem : Script
             joint.AutoConfigureTarget = false;
             joint.MaxForce = AimMaxForce;
             var p = itemController!.Transform.Position;
-            joint.Target = new Vector2(p.X, p.Y);
+            joint.Target = p.ToVector2XY();
             targetJoint2D = joint;
             return;
         }
@@ -127,7 +128,7 @@ public class ActivityItem : Script
         var target = battle.GetNearestEnemy(t, out float distance, true);
         if (target == null || !(distance < RangeLookAt)) return;
         var p = t.Position;
-        var to = target.PosMain - new Vector2(p.X, p.Y);
+        var to = target.PosMain - p.ToVector2XY();
         float angle = MathF.Atan2(to.Y, to.X);
         t.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, angle);
     }

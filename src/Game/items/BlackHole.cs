@@ -2,6 +2,7 @@ using System.Numerics;
 using Ragbox.Engine.Core;
 using Ragbox.Engine.Physics;
 using Ragbox.Game.Pools;
+using Ragbox.Game.Util;
 
 namespace Ragbox.Game.Items;
 
@@ -51,7 +52,7 @@ public class BlackHole : EffectBase
         if (ShowFX)
         {
             var p = Transform.Position;
-            Explosion.ShowEffect(this, new Vector2(p.X, p.Y));
+            Explosion.ShowEffect(this, p.ToVector2XY());
         }
     }
 
@@ -70,7 +71,7 @@ public class BlackHole : EffectBase
     public void PullObj(Rigidbody2D body)
     {
         var p = Transform.Position;
-        var d = new Vector2(p.X, p.Y) - body.Position;
+        var d = p.ToVector2XY() - body.Position;
         float length = d.Length();
         if (length <= MinDistance) return;
         body.AddForce(d / length * intensity / length, ForceMode2D.Force);

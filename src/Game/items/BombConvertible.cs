@@ -2,9 +2,10 @@ using System.Collections;
 using System.Numerics;
 using Ragbox.Engine.Core;
 using Ragbox.Engine.Physics;
-using Ragbox.Game.UI.Screens;
 using Ragbox.Game.Stage;
+using Ragbox.Game.UI.Screens;
 using Ragbox.Game.Units;
+using Ragbox.Game.Util;
 
 namespace Ragbox.Game.Items;
 
@@ -24,7 +25,7 @@ public class BombConvertible : EffectBase
     public override void Use()
     {
         var p = Transform.Position;
-        var c = new Vector2(p.X, p.Y);
+        var c = p.ToVector2XY();
         Explosion.CollectInRange(this, c, overlaps);
         if (isShowFX) Explosion.ShowEffect(this, c);
         for (int i = 0; i < overlaps.Count; i++)

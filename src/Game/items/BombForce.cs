@@ -73,7 +73,7 @@ public class BombForce : ActionBase, IPoolObject
         if (target == null) return;
         var p = Transform.Position;
         var to = target.Transform.Position - p;
-        var d = new Vector2(to.X, to.Y);
+        var d = to.ToVector2XY();
         float length = d.Length();
         d = length <= MinHomingDistance ? Vector2.Zero : d / length;
         var u = Transform.Up;
@@ -90,7 +90,7 @@ public class BombForce : ActionBase, IPoolObject
         float dt = Time.DeltaTime;
         currentForce = Math.Clamp(currentForce + parameterScaleForce * dt, MinForce, MathF.Max(MinForce, MaxForce));
         var up = Transform.Up;
-        if (rig != null) rig.Velocity = new Vector2(up.X, up.Y) * currentForce;
+        if (rig != null) rig.Velocity = up.ToVector2XY() * currentForce;
         currentDuration += dt;
     }
 

@@ -37,7 +37,7 @@ public class BombMove : Script
         var unit = battle.GetNearestEnemy(new Vector3(p, 0f), out float distance, null, true);
         if (unit == null || distance > RangeLockAt) return;
         var m = Transform.Position;
-        int near = Physics2D.OverlapCircle(new Vector2(m.X, m.Y), RangeActive, contactFilter, overlaps);
+        int near = Physics2D.OverlapCircle(m.ToVector2XY(), RangeActive, contactFilter, overlaps);
         overlaps.Clear();
         if (near == 0)
         {

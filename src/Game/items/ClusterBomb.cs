@@ -23,7 +23,7 @@ public class ClusterBomb : Script
     {
         if (PhanTach != null) PhanTach.SetActive(true);
         var p = Transform.Position;
-        var centre = new Vector2(p.X, p.Y);
+        var centre = p.ToVector2XY();
         for (int i = 0; i < m_Rigidbodies.Count; i++)
         {
             var body = m_Rigidbodies[i].Exists() ? m_Rigidbodies[i].AttachedRigidbody : null;

@@ -69,18 +69,18 @@ public class ConeGun : ActionBase
     public void FindVisibleTargets(Vector2 direction)
     {
         if (particle != null) particle.Play();
-        var origin = Flat((center != null ? center.Transform : Transform).Position);
+        var origin = (center != null ? center.Transform : Transform).Position.ToVector2XY();
         var aimPoint = DirectionPoint();
-        var axis = aimPoint != null ? Flat(aimPoint.Position) - origin : Vector2.Zero;
+        var axis = aimPoint != null ? aimPoint.Position.ToVector2XY() - origin : Vector2.Zero;
         var battle = BattleManager.Instance;
         int count = Physics2D.OverlapCircleNonAlloc(origin, range, inRange, targetMask);
-        var own = Flat(Transform.Position);
+        var own = Transform.Position.ToVector2XY();
         for (int i = 0; i < count; i++)
         {
             var collider = inRange[i];
             inRange[i] = null!;
             if (collider == null) continue;
-            var v = Flat(collider.Transform.Position) - origin;
+            var v = collider.Transform.Position.ToVector2XY() - origin;
             float length = v.Length();
             v = length <= MinLength ? Vector2.Zero : v / length;
             if (AngleBetween(v, axis) >= viewAngle * 0.5f) continue;
@@ -103,6 +103,4 @@ public class ConeGun : ActionBase
         float cos = Math.Clamp(Vector2.Dot(a, b) / lengths, -1f, 1f);
         return MathF.Acos(cos) * (180f / MathF.PI);
     }
-
-    static Vector2 Flat(Vector3 p) => new(p.X, p.Y);
 }

@@ -51,7 +51,7 @@ public class Explosion : EffectBase, IPoolObject
     Vector2 Centre()
     {
         var p = Transform.Position;
-        return new Vector2(p.X, p.Y);
+        return p.ToVector2XY();
     }
 
     /// <summary>Every collider within the effect's range of <paramref name="c"/>, on the default query layers.</summary>

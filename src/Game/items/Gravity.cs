@@ -1,6 +1,5 @@
 using Ragbox.Engine.Core;
 using Ragbox.Game.Units;
-using Ragbox.Game.Util;
 
 namespace Ragbox.Game.Items;
 

@@ -1,8 +1,8 @@
 using System.Globalization;
 using System.Numerics;
+using Ragbox.Engine.Assets;
 using Ragbox.Engine.Core;
 using Ragbox.Engine.Physics;
-using Ragbox.Engine.Assets;
 using Ragbox.Engine.Rendering;
 using Ragbox.Game.Materials;
 using Ragbox.Game.Pools;
@@ -98,7 +98,7 @@ public class ItemController : Script, IPoolObject
         this.codeName = codeName;
         InitValue();
         var s = Transform.LocalScale;
-        OriginSize = new Vector2(s.X, s.Y);
+        OriginSize = s.ToVector2XY();
         var sprites = Resources.Load<SpriteCollection>(SpriteRegistryPath);
         if (sprites == null) Log.Warning($"No sprite registry at \"{SpriteRegistryPath}\"; \"{codeName}\" keeps its sprite");
         else if (model.Exists()) model.Sprite = sprites.GetSprite(codeName);
@@ -186,13 +186,13 @@ public class ItemController : Script, IPoolObject
         if (i > 0f)
         {
             node.LocalScale = new Vector3(MathF.Abs(s.X), s.Y, s.Z);
-            relativeBody.LinearOffset = new Vector2(PosSpam.X, PosSpam.Y);
+            relativeBody.LinearOffset = PosSpam.ToVector2XY();
             relativeBody.AngularOffset = angularR;
         }
         else
         {
             node.LocalScale = new Vector3(-MathF.Abs(s.X), s.Y, s.Z);
-            relativeBody.LinearOffset = new Vector2(PosSpamL.X, PosSpamL.Y);
+            relativeBody.LinearOffset = PosSpamL.ToVector2XY();
             relativeBody.AngularOffset = angularL;
         }
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ragbox.Engine.Rendering;
+using Ragbox.Game.Util;
 
 namespace Ragbox.Game.Items;
 
@@ -16,7 +17,7 @@ internal static class PointerWorld
             return false;
         }
         var p = cam.ScreenToWorldPoint(Engine.Input.Input.MousePosition);
-        world = new Vector2(p.X, p.Y);
+        world = p.ToVector2XY();
         return true;
     }
 }

@@ -51,7 +51,7 @@ public class Projectile : Script
     public void ForceActive()
     {
         var p = Transform.Position;
-        var from = new Vector2(p.X, p.Y);
+        var from = p.ToVector2XY();
         int count = Physics2D.OverlapCircleNonAlloc(from, range, overlaps, layer);
         var battle = BattleManager.Instance;
         for (int i = 0; i < count && battle.Exists(); i++)

@@ -134,7 +134,7 @@ public class ProjectileTrigger : Script, IPoolObject
     Vector2 Flat()
     {
         var p = Transform.Position;
-        return new Vector2(p.X, p.Y);
+        return p.ToVector2XY();
     }
 
     public void OnSpawn() { }

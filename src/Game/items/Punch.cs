@@ -83,8 +83,8 @@ public class Punch : ActionBase
             if (struck.teamID != 0 && struck.teamID == own.teamID) return;
             if (struck == own) return;
         }
-        var from = Flat(Transform.Position);
-        var direction = Flat(other.Transform.Position) - from;
+        var from = Transform.Position.ToVector2XY();
+        var direction = other.Transform.Position.ToVector2XY() - from;
         var hits = Cast(from, direction);
         part.TakeDmg(dmg(), hits, null, CanBreakMesh(), breakMesh(), true);
         part.AddForceImpact(ForceImpact(), direction);
@@ -108,6 +108,4 @@ public class Punch : ActionBase
         Array.Clear(castHits, 0, count);
         return points;
     }
-
-    static Vector2 Flat(Vector3 p) => new(p.X, p.Y);
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Ragbox.Engine.Core;
 using Ragbox.Engine.Physics;
 using Ragbox.Engine.Rendering;
+using Ragbox.Game.Util;
 
 namespace Ragbox.Game.Items;
 
@@ -67,7 +68,7 @@ public class RopeScript : Script
     public virtual Rigidbody2D CreateHook(Vector2 hit, Rigidbody2D body)
     {
         var local = body.Transform.InverseTransformPoint(new Vector3(hit, body.Transform.Position.Z));
-        hooks.Add((body, new Vector2(local.X, local.Y)));
+        hooks.Add((body, local.ToVector2XY()));
         return body;
     }
 
@@ -177,7 +178,7 @@ public class RopeScript : Script
     Vector2 TiePoint(Rigidbody2D body)
     {
         var w = body.Transform.TransformPoint(new Vector3(HookAnchor(body), 0f));
-        return new Vector2(w.X, w.Y);
+        return w.ToVector2XY();
     }
 
     void Unsubscribe()

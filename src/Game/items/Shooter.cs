@@ -83,7 +83,7 @@ public class Shooter : ActionBase
         var target = holder.Exists() && holder.activityUnit.Exists() ? holder.activityUnit.TargetEnemy : null;
         if (SmartArm && target.Exists())
         {
-            Shoot(target.PosMain - Flat(CenterPosition()), vanTocBullet);
+            Shoot(target.PosMain - CenterPosition().ToVector2XY(), vanTocBullet);
             return;
         }
         Shoot(AimDirection(item), vanTocBullet);
@@ -100,7 +100,7 @@ public class Shooter : ActionBase
         if (own.Exists() && target.Exists())
         {
             own.UpdateAnimAtkOrWalk(true);
-            var bullet = Shoot(target.PosMain - Flat(Muzzle()), vanTocBullet);
+            var bullet = Shoot(target.PosMain - Muzzle().ToVector2XY(), vanTocBullet);
             var collider = bullet.Exists() ? bullet.GetComponent<Collider2D>() : null;
             if (collider != null)
                 for (int i = 0; i < own.bodyParts.Count; i++)
@@ -130,7 +130,7 @@ public class Shooter : ActionBase
             return null;
         }
         if (bulletObj == null) return null;
-        var bullet = bulletObj.Spawn(new Vector3(Flat(Muzzle()), 0f));
+        var bullet = bulletObj.Spawn(new Vector3(Muzzle().ToVector2XY(), 0f));
         if (bullet == null) return null;
         var rb = bullet.GetComponent<Rigidbody2D>();
         if (rb == null)
@@ -149,7 +149,7 @@ public class Shooter : ActionBase
 
     void Cast(Vector2 direction, float speed)
     {
-        var from = Flat(Muzzle());
+        var from = Muzzle().ToVector2XY();
         var along = Normalised(direction);
         int count = along == Vector2.Zero ? 0
             : Physics2D.CircleCastNonAlloc(from, rangeSphereCast, along, castHits, rangeRayCast, ImpactLayer);
@@ -177,7 +177,7 @@ public class Shooter : ActionBase
             part.AddForceImpact(ForceImpact(), direction);
             var at = part.Transform.Position;
             if (FxImpact != null) FxImpact.Spawn(at).DespawnDelay(TimeFxImpactDelay);
-            Fly(from, Flat(at), speed, true);
+            Fly(from, at.ToVector2XY(), speed, true);
             OnShootedWithBody.Invoke(part);
             return;
         }
@@ -208,7 +208,7 @@ public class Shooter : ActionBase
             return;
         }
         var point = DirectionPoint();
-        var end = point.Exists() ? Flat(point.Position + point.Right * rangeRayCast) : from + along * rangeRayCast;
+        var end = point.Exists() ? (point.Position + point.Right * rangeRayCast).ToVector2XY() : from + along * rangeRayCast;
         Fly(from, end, speed, false);
     }
 
@@ -224,15 +224,15 @@ public class Shooter : ActionBase
 
     Vector2 AimDirection(ActivityItem item)
     {
-        if (localArm) return Flat(Muzzle() - CenterPosition());
+        if (localArm) return (Muzzle() - CenterPosition()).ToVector2XY();
         var d = item.DirectionVector;
-        return new Vector2(d.X, d.Y);
+        return d.ToVector2XY();
     }
 
     Vector2 BarrelDirection(Transform? point)
     {
         var p = point.Exists() ? point.Position : Muzzle();
-        return Flat(p - CenterPosition());
+        return (p - CenterPosition()).ToVector2XY();
     }
 
     Vector3 Muzzle() => pivotSpam.Exists() ? pivotSpam.Position : Transform.Position;
@@ -246,6 +246,4 @@ public class Shooter : ActionBase
     }
 
     static Vector2 Normalised(Vector2 v) => v.Length() <= MinDirection ? Vector2.Zero : Vector2.Normalize(v);
-
-    static Vector2 Flat(Vector3 p) => new(p.X, p.Y);
 }

@@ -141,7 +141,7 @@ public class MaterialController : Script, IPoolObject
             var chunk = ChuckColliderWalls[i];
             if (!chunk.Exists()) continue;
             var p = chunk.Transform.Position;
-            float d = Vector2.DistanceSquared(point, new Vector2(p.X, p.Y));
+            float d = Vector2.DistanceSquared(point, p.ToVector2XY());
             if (d >= bestDistance) continue;
             bestDistance = d;
             best = chunk;

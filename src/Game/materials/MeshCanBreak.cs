@@ -225,7 +225,7 @@ public class MeshCanBreak : Script, IPoolObject
         }
         LogSizes();
         var bounds = circle.Bounds;
-        var centre = new Vector2(bounds.Center.X, bounds.Center.Y);
+        var centre = bounds.Center.ToVector2XY();
         if (!IsFinite(centre) || !TryCentre(centre, out var c)) return;
         float size = MathF.Round(bounds.Size.X * WidthPixel / WidthWorld);
         if (!(size > 0f)) return;

@@ -1,9 +1,12 @@
 namespace Ragbox.Game.Pools;
 
-/// <summary>The payload of a <see cref="FloatEvent"/>.</summary>
-public class DataFloatEvent
+/// <summary>
+/// The one float a <see cref="FloatEvent"/>, a hold button or a steering event carries. A value, so raising one
+/// every frame allocates nothing.
+/// </summary>
+public readonly record struct DataFloatEvent
 {
-    public float data;
+    public readonly float data;
 
-    public DataFloatEvent(float data) => this.data = data;
+    public DataFloatEvent(float _value) => data = _value;
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ragbox.Engine.Core;
 using Ragbox.Engine.UI;
+using Ragbox.Game.Util;
 
 namespace Ragbox.Game.Pools;
 
@@ -31,7 +32,7 @@ public static class GameObjectExtension
     {
         var rect = SpawnRect(template, parent);
         if (rect == null) return null;
-        rect.AnchoredPosition = new Vector2(uiPosition.X, uiPosition.Y);
+        rect.AnchoredPosition = uiPosition.ToVector2XY();
         var local = rect.Transform.LocalPosition;
         rect.Transform.LocalPosition = local with { Z = uiPosition.Z };
         return rect;

@@ -1,6 +1,6 @@
 using System.Collections.Concurrent;
-using System.Numerics;
 using System.Linq.Expressions;
+using System.Numerics;
 using System.Reflection;
 using Ragbox.Engine.Core;
 using Ragbox.Engine.Physics;

@@ -3,7 +3,6 @@ using Ragbox.Engine.Core;
 using Ragbox.Engine.Physics;
 using Ragbox.Engine.Rendering;
 using Ragbox.Game.Items;
-using Ragbox.Game.Materials;
 using Ragbox.Game.Stage;
 using Ragbox.Game.UI.Screens;
 using Ragbox.Game.Units;

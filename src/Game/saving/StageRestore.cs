@@ -7,6 +7,7 @@ using Ragbox.Game.Shell;
 using Ragbox.Game.Stage;
 using Ragbox.Game.UI.Screens;
 using Ragbox.Game.Units;
+using Ragbox.Game.Util;
 using Ragbox.Game.Vehicles;
 
 namespace Ragbox.Game.Saving;
@@ -202,7 +203,7 @@ public static class StageRestore
             EngineObject.Destroy(go);
             return null;
         }
-        rope.Init(from, to, new Vector2(a.X, a.Y), new Vector2(b.X, b.Y), Vector2.Distance(from.Position, to.Position));
+        rope.Init(from, to, a.ToVector2XY(), b.ToVector2XY(), Vector2.Distance(from.Position, to.Position));
         return go.Exists() ? go : null;
     }
 

@@ -310,7 +310,7 @@ public class BattleManager : Script
     public Unit? GetNearestEnemy(Transform center, out float _dis, bool igonesDeath)
     {
         var p = center.Position;
-        return Nearest(new Vector2(p.X, p.Y), null, null, igonesDeath, out _dis);
+        return Nearest(p.ToVector2XY(), null, null, igonesDeath, out _dis);
     }
 
     /// <summary>The nearest enemy of <paramref name="center"/>: another unit not of its non-zero team.</summary>
@@ -319,7 +319,7 @@ public class BattleManager : Script
 
     /// <summary>The unit nearest to a point.</summary>
     public Unit? GetNearestEnemy(Vector3 center, out float _dis, List<string>? codenameIgones, bool igonesDeath) =>
-        Nearest(new Vector2(center.X, center.Y), null, codenameIgones, igonesDeath, out _dis);
+        Nearest(center.ToVector2XY(), null, codenameIgones, igonesDeath, out _dis);
 
     /// <summary>
     /// One linear walk over the units. Ties go to the later unit; the result is looked up again by id, so a

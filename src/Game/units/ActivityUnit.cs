@@ -52,7 +52,7 @@ public class ActivityUnit : Script
         if (config == null) return;
         MaxTeamID = config.MaxTeamID;
         attackInAwake = config.attackInAwake;
-        if (config.centerPickUp != null) centerPickUp = new Vector2(config.centerPickUp.X, config.centerPickUp.Y);
+        if (config.centerPickUp != null) centerPickUp = config.centerPickUp.ToVector2();
         RangePickup = config.RangePickupConfig;
         RangeLockAt = config.RangeLockAtConfig;
         Begin();

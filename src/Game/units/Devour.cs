@@ -2,6 +2,7 @@ using System.Numerics;
 using Ragbox.Engine.Core;
 using Ragbox.Engine.Physics;
 using Ragbox.Game.Items;
+using Ragbox.Game.Util;
 
 namespace Ragbox.Game.Units;
 
@@ -25,8 +26,8 @@ public class Devour : ActionBase
         if (Vector2.Distance(self.PosMain, enemy.PosMain) > rangeAttack) return;
         var from = pivot.Position;
         var to = from - Transform.Position;
-        var direction = new Vector2(to.X, to.Y);
+        var direction = to.ToVector2XY();
         if (direction.LengthSquared() > 0f) direction = Vector2.Normalize(direction);
-        LastHit = Physics2D.Raycast(new Vector2(from.X, from.Y), direction, rangeAttack, ImpactLayer);
+        LastHit = Physics2D.Raycast(from.ToVector2XY(), direction, rangeAttack, ImpactLayer);
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ragbox.Engine.Core;
 using Ragbox.Engine.Physics;
+using Ragbox.Game.Util;
 
 namespace Ragbox.Game.Units;
 
@@ -43,7 +44,7 @@ public class Grabbing : Script
     {
         if (body == null || body.GameObject == GameObject) return Vector2.Zero;
         var local = body.Transform.InverseTransformPoint(Transform.Position);
-        return new Vector2(local.X, local.Y);
+        return local.ToVector2XY();
     }
 
     /// <summary>Lets go of the held object: its fixed joints to this hand go, any others stay.</summary>

@@ -1,10 +1,10 @@
 using System.Numerics;
 using Ragbox.Engine.Core;
-using Ragbox.Engine.Input;
 using Ragbox.Engine.Physics;
 
 namespace Ragbox.Game.Units;
 
+using Ragbox.Game.Util;
 // Ragbox.Game.Input is the touch controller's namespace; this file means the engine's input.
 using Input = Ragbox.Engine.Input.Input;
 
@@ -107,7 +107,7 @@ public class Perfect2DController : Script
     void GroundTest()
     {
         var bounds = col!.Bounds;
-        var hit = Physics2D.BoxCast(new Vector2(bounds.Center.X, bounds.Center.Y), new Vector2(bounds.Size.X, bounds.Size.Y), 0f,
+        var hit = Physics2D.BoxCast(bounds.Center.ToVector2XY(), bounds.Size.ToVector2XY(), 0f,
             -Vector2.UnitY, data!.jumpDetDist, data.whatIsGround);
         if (hit || howManyJumps > 0) canJump = true;
         if (!hit && howManyJumps <= 0) canJump = false;
@@ -128,7 +128,7 @@ public class Perfect2DController : Script
     void WallTest(float dt)
     {
         var bounds = col!.Bounds;
-        var centre = new Vector2(bounds.Center.X, bounds.Center.Y);
+        var centre = bounds.Center.ToVector2XY();
         wallL = Physics2D.BoxCast(centre, col.Size, 0f, -Vector2.UnitX, data!.wallDecDist, data.whatIsWall);
         wallR = Physics2D.BoxCast(centre, col.Size, 0f, Vector2.UnitX, data.wallDecDist, data.whatIsWall);
         if (!wallL && !wallR)
@@ -158,8 +158,8 @@ public class Perfect2DController : Script
     {
         var v = new Vector3(velocity, 0f);
         var result = SmoothDamp(new Vector3(current, 0f), new Vector3(target, 0f), ref v, smoothTime, dt);
-        velocity = new Vector2(v.X, v.Y);
-        return new Vector2(result.X, result.Y);
+        velocity = v.ToVector2XY();
+        return result.ToVector2XY();
     }
 
     /// <summary>One step of critically damped spring smoothing towards <paramref name="target"/>, with no speed limit.</summary>

@@ -85,7 +85,7 @@ public class Unit : Script, IPoolObject
         {
             if (rgMainMovement.Exists()) return rgMainMovement.Position;
             var p = Transform.Position;
-            return new Vector2(p.X, p.Y);
+            return p.ToVector2XY();
         }
     }
 
@@ -696,7 +696,7 @@ public class Unit : Script, IPoolObject
             var near = bodyParts[i];
             if (!near.Exists() || near.IsCorrosive) continue;
             var p = near.Transform.Position;
-            if (Vector2.Distance(new Vector2(origin.X, origin.Y), new Vector2(p.X, p.Y)) >= part.RangeDetectedBurning) continue;
+            if (Vector2.Distance(origin.ToVector2XY(), p.ToVector2XY()) >= part.RangeDetectedBurning) continue;
             StartCoroutine(fire ? StartBurning(near, delay, dmg, rate) : StartAcid(near, delay, dmg, rate));
         }
     }

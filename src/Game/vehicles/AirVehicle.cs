@@ -3,6 +3,7 @@ using Ragbox.Engine.Core;
 using Ragbox.Engine.Physics;
 using Ragbox.Engine.Tweening;
 using Ragbox.Game.Units;
+using Ragbox.Game.Util;
 
 namespace Ragbox.Game.Vehicles;
 
@@ -43,7 +44,7 @@ public class AirVehicle : Script
     public bool CheckOutGround()
     {
         var from = Probe();
-        var hit = Physics2D.Raycast(new Vector2(from.X, from.Y), new Vector2(0f, -1f), float.PositiveInfinity, isGround);
+        var hit = Physics2D.Raycast(from.ToVector2XY(), new Vector2(0f, -1f), float.PositiveInfinity, isGround);
         if (hit.Collider == null) return false;
         // The ray is cast every frame; the log line only when the ground under the vehicle changes.
         if (!ReferenceEquals(hit.Collider, lastDetected))
@@ -51,7 +52,7 @@ public class AirVehicle : Script
             lastDetected = hit.Collider;
             Log.Debug($"Detected helicopter: {hit.Collider.GameObject.Name}");
         }
-        return Vector2.Distance(new Vector2(from.X, from.Y), hit.Point) <= DurationWithGround;
+        return Vector2.Distance(from.ToVector2XY(), hit.Point) <= DurationWithGround;
     }
 
     /// <summary>One step of climbing or hovering; for a per-frame event.</summary>

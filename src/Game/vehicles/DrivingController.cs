@@ -31,7 +31,6 @@ public class DrivingController : Script
     public bool IsMoving;
 
     // The hold buttons send a request every frame; one payload is reused so driving does not allocate.
-    readonly DataFloatEvent moveData = new(0f);
 
     protected override void Awake()
     {
@@ -75,8 +74,7 @@ public class DrivingController : Script
         Direction = Math.Clamp(Direction, -MaxTimeHoldMove, MaxTimeHoldMove);
         if (Direction != 0f)
         {
-            moveData.data = Direction * OriginSpeed;
-            OnMoveHorizontal.Invoke(moveData);
+            OnMoveHorizontal.Invoke(new DataFloatEvent(Direction * OriginSpeed));
             IsMoving = true;
         }
         else

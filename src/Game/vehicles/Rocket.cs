@@ -2,6 +2,7 @@ using System.Numerics;
 using Ragbox.Engine.Core;
 using Ragbox.Engine.Physics;
 using Ragbox.Engine.Tweening;
+using Ragbox.Game.Util;
 
 namespace Ragbox.Game.Vehicles;
 
@@ -63,7 +64,7 @@ public class Rocket : Script
         if (!rig.Exists()) return;
         var d = Direction.Exists() ? Direction.Position - Transform.Position : Vector3.Zero;
         d = d.Length() < MinDirection ? Vector3.Zero : Vector3.Normalize(d);
-        rig.AddForce(new Vector2(d.X, d.Y) * currentForce, ForceMode2D.Impulse);
+        rig.AddForce(d.ToVector2XY() * currentForce, ForceMode2D.Impulse);
     }
 
     public void StartActive()

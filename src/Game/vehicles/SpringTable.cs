@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ragbox.Engine.Core;
+using Ragbox.Game.Util;
 
 namespace Ragbox.Game.Vehicles;
 
@@ -21,7 +22,7 @@ public class SpringTable : Script
         if (scaleX == 0f) return;
         var a = target1.Position;
         var b = target2.Position;
-        float length = Vector2.Distance(new Vector2(a.X, a.Y), new Vector2(b.X, b.Y)) * parameter / scaleX;
+        float length = Vector2.Distance(a.ToVector2XY(), b.ToVector2XY()) * parameter / scaleX;
         var scale = new Vector3(SpringWidth, length, 0f);
         for (int i = 0; i < Loxos.Count; i++)
             if (Loxos[i].Exists()) Loxos[i].LocalScale = scale;

@@ -1,4 +1,3 @@
-using Ragbox.Engine.Core;
 using Ragbox.Engine.Rendering;
 
 namespace Ragbox.Services.Ads;

@@ -17,15 +17,15 @@ internal static class NativeAdIconArt
         var tex = new Texture2D(Size, Size, name: "NativeAdIcon" + artIndex);
         var px = new Color32[Size * Size];
         for (int y = 0; y < Size; y++)
-        for (int x = 0; x < Size; x++)
-        {
-            float inside = RoundedSquareDistance(x + 0.5f, y + 0.5f);
-            if (inside > 0f) continue;
-            var c = Shade(tile, 0.8f + 0.4f * y / Size);
-            if (inside > -3f) c = Shade(tile, 0.55f);
-            else if (Mark(artIndex % Tiles.Length, (x + 0.5f) / Size - 0.5f, (y + 0.5f) / Size - 0.5f)) c = new Color32(255, 255, 255, 255);
-            px[y * Size + x] = c;
-        }
+            for (int x = 0; x < Size; x++)
+            {
+                float inside = RoundedSquareDistance(x + 0.5f, y + 0.5f);
+                if (inside > 0f) continue;
+                var c = Shade(tile, 0.8f + 0.4f * y / Size);
+                if (inside > -3f) c = Shade(tile, 0.55f);
+                else if (Mark(artIndex % Tiles.Length, (x + 0.5f) / Size - 0.5f, (y + 0.5f) / Size - 0.5f)) c = new Color32(255, 255, 255, 255);
+                px[y * Size + x] = c;
+            }
         tex.SetPixels32(px);
         tex.Apply();
         return tex;

@@ -7,7 +7,7 @@ namespace Ragbox.Services.Analytics;
 /// Analytics without a backend: every event and user property becomes one JSON line appended to a file
 /// (analytics.jsonl in the user data folder), so a session can be inspected afterwards.
 /// </summary>
-public sealed class LocalAnalyticsService : IAnalyticsService
+public sealed class LocalAnalyticsService : IAnalyticsService, IDisposable
 {
     readonly object gate = new();
     readonly string path;
@@ -15,6 +15,7 @@ public sealed class LocalAnalyticsService : IAnalyticsService
     readonly MemoryStream buffer = new();
     bool collecting = true;
     bool writeFailed;
+    bool disposed;
 
     public LocalAnalyticsService(string path, DependencyStatus dependencies = DependencyStatus.Available)
     {
@@ -77,8 +78,8 @@ public sealed class LocalAnalyticsService : IAnalyticsService
     {
         lock (gate)
         {
-            // A service whose dependencies are missing, or whose collection is off, drops what it is given.
-            if (!collecting || dependencies != DependencyStatus.Available) return;
+            // A service whose dependencies are missing, whose collection is off or whose game has ended drops what it is given.
+            if (disposed || !collecting || dependencies != DependencyStatus.Available) return;
             buffer.SetLength(0);
             using (var w = new Utf8JsonWriter(buffer))
             {
@@ -99,6 +100,15 @@ public sealed class LocalAnalyticsService : IAnalyticsService
                 if (!writeFailed) Log.Warning($"Analytics not written to {path}: {e.Message}");
                 writeFailed = true;
             }
+        }
+    }
+
+    public void Dispose()
+    {
+        lock (gate)
+        {
+            disposed = true;
+            buffer.Dispose();
         }
     }
 }

@@ -15,6 +15,8 @@ public sealed class AppRunnerTests : IDisposable
     {
         UserDataFolder.Override = null;
         Directory.Delete(folder, recursive: true);
+        output.Dispose();
+        errors.Dispose();
     }
 
     sealed class FrameCounter : Script
@@ -30,7 +32,8 @@ public sealed class AppRunnerTests : IDisposable
         {
             seen = o;
             game.RegisterScene("Test", () => new GameObject("counter").AddComponent<FrameCounter>());
-        }, "Test") { Output = output, Errors = errors, DisplayOverride = display };
+        }, "Test")
+        { Output = output, Errors = errors, DisplayOverride = display };
         return runner.Run([.. args, "--data-dir", folder]);
     }
 

@@ -21,8 +21,8 @@ public sealed record Frame(Color32[] Pixels, int Width, int Height)
     {
         int n = 0;
         for (int y = (int)r.YMin; y < (int)r.YMax; y++)
-        for (int x = (int)r.XMin; x < (int)r.XMax; x++)
-            if (x >= 0 && y >= 0 && x < Width && y < Height && Near(Pixels[x + y * Width], c, tolerance)) n++;
+            for (int x = (int)r.XMin; x < (int)r.XMax; x++)
+                if (x >= 0 && y >= 0 && x < Width && y < Height && Near(Pixels[x + y * Width], c, tolerance)) n++;
         return n;
     }
 }

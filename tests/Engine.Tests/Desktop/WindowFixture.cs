@@ -18,7 +18,8 @@ public sealed class WindowFixture : IDisposable
         thread = new Thread(() =>
         {
             foreach (var job in work.GetConsumingEnumerable()) job();
-        }) { IsBackground = true, Name = "Window tests" };
+        })
+        { IsBackground = true, Name = "Window tests" };
         thread.Start();
         IsOpen = Run(() => RaylibWindow.Open(new WindowOptions { Width = 320, Height = 180, Hidden = true, Resizable = false, Pacing = WindowPacing.Uncapped }));
     }
@@ -40,9 +41,12 @@ public sealed class WindowFixture : IDisposable
 
     public void Dispose()
     {
-        if (thread == null) return;
-        Run(() => { RaylibWindow.Close(); return true; });
-        work.CompleteAdding();
-        thread.Join();
+        if (thread != null)
+        {
+            Run(() => { RaylibWindow.Close(); return true; });
+            work.CompleteAdding();
+            thread.Join();
+        }
+        work.Dispose();
     }
 }

@@ -58,8 +58,8 @@ public abstract class WindowTest
     {
         var t = new Texture2D(w, h) { FilterMode = FilterMode.Point };
         for (int y = 0; y < h; y++)
-        for (int x = 0; x < w; x++)
-            t.SetPixel32(x, y, x < w / 2 ? left : right);
+            for (int x = 0; x < w; x++)
+                t.SetPixel32(x, y, x < w / 2 ? left : right);
         t.Apply();
         return t;
     }

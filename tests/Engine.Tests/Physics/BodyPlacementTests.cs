@@ -1,5 +1,4 @@
 using System.Numerics;
-using Ragbox.Engine.Core;
 using Ragbox.Engine.Physics;
 
 namespace Ragbox.Engine.Tests.Physics;

@@ -3,7 +3,6 @@ using Ragbox.Engine.Core;
 using Ragbox.Engine.Physics;
 using Ragbox.Game.Items;
 using Ragbox.Game.Tests.Stage;
-using Ragbox.Game.Units;
 
 namespace Ragbox.Game.Tests.Actions;
 

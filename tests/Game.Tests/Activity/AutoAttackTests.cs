@@ -1,4 +1,3 @@
-using Ragbox.Engine.Core;
 using Ragbox.Game.Pools;
 using Ragbox.Game.Tests.Stage;
 using Ragbox.Game.Tests.Support;

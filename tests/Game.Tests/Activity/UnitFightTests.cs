@@ -1,6 +1,4 @@
-using Ragbox.Engine.Core;
 using Ragbox.Game.Tests.Items;
-using Ragbox.Game.Units;
 
 namespace Ragbox.Game.Tests.Activity;
 

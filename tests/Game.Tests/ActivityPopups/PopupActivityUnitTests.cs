@@ -6,7 +6,6 @@ using Ragbox.Game.Stage;
 using Ragbox.Game.Tests.EndToEnd;
 using Ragbox.Game.Tests.Support;
 using Ragbox.Game.UI.Popups;
-using Ragbox.Game.UI.Screens;
 using Ragbox.Game.Units;
 
 namespace Ragbox.Game.Tests.ActivityPopups;

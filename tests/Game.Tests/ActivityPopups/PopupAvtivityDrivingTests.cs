@@ -1,5 +1,4 @@
 using System.Numerics;
-using Ragbox.Engine.Core;
 using Ragbox.Game.Input;
 using Ragbox.Game.Stage;
 using Ragbox.Game.Tests.EndToEnd;

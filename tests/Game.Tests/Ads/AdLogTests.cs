@@ -1,6 +1,5 @@
 using Ragbox.Engine.Core;
 using Ragbox.Services;
-using Ragbox.Services.Ads;
 
 namespace Ragbox.Game.Tests.Ads;
 

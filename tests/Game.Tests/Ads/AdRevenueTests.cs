@@ -1,5 +1,4 @@
 using Ragbox.Game.Tests.Support;
-using Ragbox.Services.Ads;
 using Ragbox.Services.Attribution;
 
 namespace Ragbox.Game.Tests.Ads;

@@ -1,5 +1,4 @@
 using Ragbox.Engine.Core;
-using Ragbox.Engine.UI;
 using Ragbox.Game.Services.Ads;
 using Ragbox.Services;
 using Ragbox.Services.Ads;

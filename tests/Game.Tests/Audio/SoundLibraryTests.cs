@@ -3,7 +3,6 @@ using Ragbox.Content.Scenes;
 using Ragbox.Content.Sounds;
 using Ragbox.Engine.Assets;
 using Ragbox.Engine.Audio;
-using Ragbox.Engine.Core;
 using Ragbox.Game.Shell;
 using Ragbox.Game.Tests.Support;
 

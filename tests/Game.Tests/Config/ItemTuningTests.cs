@@ -1,6 +1,5 @@
 using System.Numerics;
 using Ragbox.Content.Catalogue;
-using Ragbox.Engine.Core;
 using Ragbox.Game.Items;
 using Ragbox.Game.Shell;
 using Ragbox.Game.Stage;

@@ -1,12 +1,10 @@
 using System.Numerics;
 using Ragbox.Engine.Core;
-using Ragbox.Engine.Rendering;
-using Ragbox.Engine.UI;
 using Ragbox.Game.Input;
 using Ragbox.Game.Stage;
 using Ragbox.Game.Tests.Support;
-using Ragbox.Game.Util;
 using Ragbox.Game.UI.Popups;
+using Ragbox.Game.Util;
 
 namespace Ragbox.Game.Tests.EndToEnd;
 

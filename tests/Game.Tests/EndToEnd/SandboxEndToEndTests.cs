@@ -8,7 +8,6 @@ using Ragbox.Game.Stage;
 using Ragbox.Game.Tests.Support;
 using Ragbox.Game.UI.Popups;
 using Ragbox.Game.UI.Screens;
-using Ragbox.Game.Units;
 using Ragbox.Game.Util;
 using Ragbox.Services.Ads;
 

@@ -6,9 +6,8 @@ using Ragbox.Engine.Rendering;
 using Ragbox.Engine.Scenes;
 using Ragbox.Engine.Storage;
 using Ragbox.Engine.UI;
-using Ragbox.Game.Shell;
-using Ragbox.Game.UI.Popups;
 using Ragbox.Game.Tests.Support;
+using Ragbox.Game.UI.Popups;
 using Ragbox.Game.UI.Screens;
 using Ragbox.Services.Ads;
 

@@ -6,7 +6,6 @@ using Ragbox.Engine.Physics;
 using Ragbox.Game.Items;
 using Ragbox.Game.Materials;
 using Ragbox.Game.Tests.Items;
-using Ragbox.Game.Units;
 
 namespace Ragbox.Game.Tests.Explosives;
 

@@ -1,9 +1,8 @@
-using System.Numerics;
 using Ragbox.Content.Templates.Explosives;
 using Ragbox.Engine.Core;
 using Ragbox.Game.Items;
-using Ragbox.Game.Units;
 using Ragbox.Game.Tests.Items;
+using Ragbox.Game.Units;
 
 namespace Ragbox.Game.Tests.Explosives;
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using Ragbox.Content.Config;
 using Ragbox.Content.Templates.Items;
 using Ragbox.Engine.Core;
-using Ragbox.Game.Items;
 using Ragbox.Game.Materials;
 using Ragbox.Game.Pools;
 using Ragbox.Game.Units;

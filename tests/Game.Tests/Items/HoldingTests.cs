@@ -3,7 +3,6 @@ using Ragbox.Engine.Core;
 using Ragbox.Engine.Physics;
 using Ragbox.Game.Items;
 using Ragbox.Game.Stage;
-using Ragbox.Game.Units;
 using Ragbox.Game.Util;
 
 namespace Ragbox.Game.Tests.Items;

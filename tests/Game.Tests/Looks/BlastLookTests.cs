@@ -1,9 +1,7 @@
 using System.Numerics;
 using Ragbox.Content.Config;
 using Ragbox.Content.Templates.Explosives;
-using Ragbox.Engine.Core;
 using Ragbox.Engine.Physics;
-using Ragbox.Engine.Rendering;
 using Ragbox.Game.Pools;
 using Ragbox.Game.Shell;
 using Ragbox.Game.Tests.EndToEnd;

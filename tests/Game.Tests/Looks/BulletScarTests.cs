@@ -1,6 +1,5 @@
 using System.Numerics;
 using Ragbox.Content.Templates.Effects;
-using Ragbox.Engine.Core;
 using Ragbox.Engine.Rendering;
 using Ragbox.Engine.UI;
 using Ragbox.Game.Materials;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Ragbox.Content.Templates.Screens;
 using Ragbox.Content.UI;
-using Ragbox.Engine.Core;
 using Ragbox.Engine.UI;
 using Ragbox.Game.Tests.EndToEnd;
 using Ragbox.Game.Tests.Support;

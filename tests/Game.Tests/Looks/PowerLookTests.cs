@@ -1,9 +1,6 @@
 using System.Numerics;
-using Ragbox.Engine.Core;
-using Ragbox.Engine.Physics;
 using Ragbox.Content.Templates.Powers;
-using Ragbox.Game.Items;
-using Ragbox.Game.Stage;
+using Ragbox.Engine.Core;
 using Ragbox.Game.Tests.EndToEnd;
 using Ragbox.Game.Tests.Support;
 using Ragbox.Game.UI.Screens;
@@ -40,7 +37,7 @@ public class PowerLookTests : GameTest
         Host.StepSeconds(0.5f);
         var hole = new Vector2(0f, 2f);
         float start = Vector2.Distance(body.Position, hole), nearest = start;
-        
+
 
         Place("BlackHole", hole);
         for (int i = 0; i < 120; i++)

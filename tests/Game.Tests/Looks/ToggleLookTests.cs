@@ -1,6 +1,5 @@
 using System.Numerics;
 using Ragbox.Engine.Core;
-using Ragbox.Engine.Physics;
 using Ragbox.Engine.UI;
 using Ragbox.Game.Tests.EndToEnd;
 using Ragbox.Game.Tests.Support;

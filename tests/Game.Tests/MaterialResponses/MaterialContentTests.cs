@@ -4,7 +4,6 @@ using Ragbox.Content.Config;
 using Ragbox.Content.Templates.Materials;
 using Ragbox.Engine.Core;
 using Ragbox.Engine.Rendering;
-using Ragbox.Game.Items;
 using Ragbox.Game.Materials;
 
 namespace Ragbox.Game.Tests.MaterialResponses;

@@ -1,6 +1,4 @@
 using System.Numerics;
-using Ragbox.Engine.Core;
-using Ragbox.Engine.Physics;
 using Ragbox.Game.Items;
 using Ragbox.Game.Materials;
 

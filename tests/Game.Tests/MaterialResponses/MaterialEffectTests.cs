@@ -1,5 +1,4 @@
 using System.Numerics;
-using Ragbox.Engine.Core;
 using Ragbox.Engine.Rendering;
 using Ragbox.Game.Materials;
 

@@ -5,7 +5,6 @@ using Ragbox.Content.Templates.Effects;
 using Ragbox.Content.Templates.Items;
 using Ragbox.Content.Templates.Materials;
 using Ragbox.Content.Templates.Units;
-using Ragbox.Engine.Core;
 using Ragbox.Game.Materials;
 using Ragbox.Game.Pools;
 using Ragbox.Game.Shell;

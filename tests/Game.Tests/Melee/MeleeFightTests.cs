@@ -1,5 +1,3 @@
-using Ragbox.Game.Units;
-
 namespace Ragbox.Game.Tests.Melee;
 
 /// <summary>A unit fighting with a real melee weapon from the catalogue.</summary>

@@ -1,6 +1,5 @@
 using Ragbox.Engine.Physics;
 using Ragbox.Game.Items;
-using Ragbox.Game.Units;
 
 namespace Ragbox.Game.Tests.Melee;
 

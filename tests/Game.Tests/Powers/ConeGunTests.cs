@@ -4,7 +4,6 @@ using Ragbox.Content.Templates.Powers;
 using Ragbox.Content.Templates.Units;
 using Ragbox.Engine.Core;
 using Ragbox.Game.Items;
-using Ragbox.Game.Units;
 
 namespace Ragbox.Game.Tests.Powers;
 

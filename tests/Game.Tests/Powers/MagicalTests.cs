@@ -2,7 +2,6 @@ using System.Numerics;
 using Ragbox.Content.Templates.Powers;
 using Ragbox.Content.Templates.Units;
 using Ragbox.Game.Items;
-using Ragbox.Game.Units;
 
 namespace Ragbox.Game.Tests.Powers;
 

@@ -2,15 +2,12 @@ using System.Numerics;
 using Ragbox.Content.Templates.Units;
 using Ragbox.Engine.Core;
 using Ragbox.Engine.Physics;
-using Ragbox.Engine.Rendering;
 using Ragbox.Game.Items;
 using Ragbox.Game.Saving;
 using Ragbox.Game.Stage;
 using Ragbox.Game.Tests.EndToEnd;
 using Ragbox.Game.Tests.Support;
 using Ragbox.Game.UI.Screens;
-using Ragbox.Game.Units;
-using Ragbox.Game.Vehicles;
 
 namespace Ragbox.Game.Tests.Saving;
 

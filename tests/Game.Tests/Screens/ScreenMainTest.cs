@@ -4,7 +4,6 @@ using Ragbox.Engine.Core;
 using Ragbox.Engine.UI;
 using Ragbox.Game.Pools;
 using Ragbox.Game.Tests.Support;
-using Ragbox.Game.UI.Popups;
 using Ragbox.Game.UI.Screens;
 
 namespace Ragbox.Game.Tests.Screens;

@@ -49,6 +49,32 @@ public class LocalServicesTests : GameTest
     }
 
     [Fact]
+    public void The_analytics_service_a_game_made_ends_with_it_and_one_handed_in_stays_open()
+    {
+        var path = Path.Combine(dir, AnalyticsService.FileName);
+        var handedIn = new LocalAnalyticsService(Path.Combine(dir, "kept.jsonl"));
+        LocalAnalyticsService made;
+        using (new GameHost())
+        {
+            ServiceSlot<IAnalyticsService>.Get(() => new LocalAnalyticsService(path));
+            made = Assert.IsType<LocalAnalyticsService>(AnalyticsService.Current);
+            made.LogEvent("level_start", "level", "Moon");
+            using (new GameHost())
+            {
+                AnalyticsService.Current = handedIn;
+                handedIn.LogEvent("level_start", "level", "City");
+            }
+        }
+
+        // Ended: a late event is dropped, not thrown.
+        made.LogEvent("level_end", "level", "Moon");
+        handedIn.LogEvent("level_end", "level", "City");
+        Assert.Single(File.ReadAllLines(path));
+        Assert.Equal(2, File.ReadAllLines(handedIn.FilePath).Length);
+        handedIn.Dispose();
+    }
+
+    [Fact]
     public void Build_settings_are_copied_beside_the_app_and_read_from_there()
     {
         Assert.True(File.Exists(BuildSettings.DefaultPath), BuildSettings.DefaultPath);

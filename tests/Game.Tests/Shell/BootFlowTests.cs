@@ -5,11 +5,10 @@ using Ragbox.Engine.Scenes;
 using Ragbox.Engine.Storage;
 using Ragbox.Game.Shell;
 using Ragbox.Game.Stage;
-using Ragbox.Game.UI.Popups;
 using Ragbox.Game.Tests.Support;
+using Ragbox.Game.UI.Popups;
 using Ragbox.Game.UI.Screens;
 using Ragbox.Services.Analytics;
-
 using Scenarios = Ragbox.Content.Scenarios;
 
 namespace Ragbox.Game.Tests.Shell;

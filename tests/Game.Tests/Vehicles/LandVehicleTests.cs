@@ -1,8 +1,8 @@
 using System.Numerics;
 using Ragbox.Engine.Core;
 using Ragbox.Engine.Physics;
-using Ragbox.Game.Vehicles;
 using Ragbox.Game.Tests.Support;
+using Ragbox.Game.Vehicles;
 
 namespace Ragbox.Game.Tests.Vehicles;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Ragbox.Engine.Core;
-using Ragbox.Engine.Rendering;
 using Ragbox.Game.Tests.Support;
 using Ragbox.Game.Vehicles;
 

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Ragbox.Engine.Core;
 using Ragbox.Engine.Rendering;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Ragbox.Engine.Core;
 
 namespace Ragbox.Content.Art.Items;
 

@@ -2,8 +2,6 @@ using Ragbox.Content.Art;
 using Ragbox.Content.Art.Items;
 using Ragbox.Content.Catalogue;
 using Ragbox.Game.Items;
-using Ragbox.Game.Materials;
-using Ragbox.Game.Units;
 
 namespace Ragbox.Content.Templates.Items;
 

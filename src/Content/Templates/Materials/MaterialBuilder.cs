@@ -1,5 +1,4 @@
 using System.Numerics;
-using Ragbox.Content.Art;
 using Ragbox.Content.Art.Materials;
 using Ragbox.Content.Config;
 using Ragbox.Content.Templates.Effects;

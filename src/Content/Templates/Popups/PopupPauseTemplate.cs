@@ -2,7 +2,6 @@ using System.Numerics;
 using Ragbox.Content.UI;
 using Ragbox.Engine.Core;
 using Ragbox.Game.UI.Popups;
-using Color = Ragbox.Engine.Core.Color;
 
 namespace Ragbox.Content.Templates.Popups;
 

@@ -2,10 +2,7 @@ using Ragbox.Content.Art.Powers;
 using Ragbox.Content.Catalogue;
 using Ragbox.Content.Config;
 using Ragbox.Content.Templates.Items;
-using Ragbox.Engine.Core;
 using Ragbox.Game.Items;
-using Ragbox.Game.Materials;
-using Ragbox.Game.Units;
 
 namespace Ragbox.Content.Templates.Powers;
 

@@ -3,8 +3,6 @@ using Ragbox.Content.Art.Powers;
 using Ragbox.Content.Catalogue;
 using Ragbox.Content.Templates.Items;
 using Ragbox.Game.Items;
-using Ragbox.Game.Materials;
-using Ragbox.Game.Units;
 
 namespace Ragbox.Content.Templates.Powers;
 

@@ -8,7 +8,6 @@ using Ragbox.Content.Templates.Items;
 using Ragbox.Engine.Core;
 using Ragbox.Game.Items;
 using Ragbox.Game.Materials;
-using Ragbox.Game.Units;
 
 namespace Ragbox.Content.Templates.Powers;
 

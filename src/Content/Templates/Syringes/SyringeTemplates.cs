@@ -1,5 +1,4 @@
 using System.Numerics;
-using Ragbox.Content.Art;
 using Ragbox.Content.Art.Items;
 using Ragbox.Content.Catalogue;
 using Ragbox.Content.Config;
@@ -7,7 +6,6 @@ using Ragbox.Content.Templates.Items;
 using Ragbox.Engine.Core;
 using Ragbox.Engine.Physics;
 using Ragbox.Game.Items;
-using Ragbox.Game.Units;
 
 namespace Ragbox.Content.Templates.Syringes;
 

@@ -43,8 +43,8 @@ public static class TutorialArt
     {
         var canvas = new PixelCanvas(64, 72).RoundedRect(0, 0, 64, 72, 8, new Color32(34, 46, 82, 255));
         for (int row = 0; row < 3; row++)
-        for (int col = 0; col < 2; col++)
-            canvas.RoundedRect(6 + col * 28, 46 - row * 20, 24, 14, 4, new Color32(72, 132, 214, 255));
+            for (int col = 0; col < 2; col++)
+                canvas.RoundedRect(6 + col * 28, 46 - row * 20, 24, 14, 4, new Color32(72, 132, 214, 255));
         return canvas.Finish().ToSprite("TutorialCard", 50f);
     }
 

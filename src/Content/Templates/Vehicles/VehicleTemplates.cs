@@ -1,4 +1,3 @@
-using System.Numerics;
 using Ragbox.Content.Art.Vehicles;
 using Ragbox.Content.Catalogue;
 

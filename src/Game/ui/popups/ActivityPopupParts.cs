@@ -7,6 +7,7 @@ using Ragbox.Game.Pools;
 using Ragbox.Game.Shell;
 using Ragbox.Game.Stage;
 using Ragbox.Game.UI.Screens;
+using Ragbox.Game.Util;
 
 namespace Ragbox.Game.UI.Popups;
 
@@ -79,7 +80,7 @@ public static class ActivityPopupParts
         var camera = battle.Exists() && battle.CamBattle.Exists() ? battle.CamBattle : Camera.Main;
         if (camera == null) return false;
         var screen = camera.WorldToScreenPoint(world);
-        if (!parent.TryScreenToLocal(new Vector2(screen.X, screen.Y), out var local)) return false;
+        if (!parent.TryScreenToLocal(screen.ToVector2XY(), out var local)) return false;
         handle.Transform.Position = parent.Transform.TransformPoint(new Vector3(local, 0f));
         lastPos = world;
         return true;

@@ -1,9 +1,7 @@
-using System.Numerics;
 using Ragbox.Engine.Core;
 using Ragbox.Engine.UI;
 using Ragbox.Game.Input;
 using Ragbox.Game.Services.Analytics;
-using Ragbox.Game.UI.Screens;
 using Ragbox.Game.Units;
 using Ragbox.Game.Util;
 

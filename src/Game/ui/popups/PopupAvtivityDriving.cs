@@ -1,8 +1,8 @@
 using Ragbox.Engine.Core;
 using Ragbox.Engine.UI;
 using Ragbox.Game.Input;
+using Ragbox.Game.Pools;
 using Ragbox.Game.Services.Analytics;
-using Ragbox.Game.UI.Widgets;
 using Ragbox.Game.Vehicles;
 
 namespace Ragbox.Game.UI.Popups;

@@ -686,7 +686,7 @@ public class PopupTutorialsVer2 : PopupBase
     void PlacePointerAt(Vector3 anchored)
     {
         var rect = PointerRect;
-        if (rect != null) rect.AnchoredPosition = new Vector2(anchored.X, anchored.Y);
+        if (rect != null) rect.AnchoredPosition = anchored.ToVector2XY();
     }
 
     /// <summary>Puts the pointer over a stage point: through the stage camera to the screen, then into the UI root.</summary>
@@ -697,7 +697,7 @@ public class PopupTutorialsVer2 : PopupBase
         var root = ActivityPopupParts.RootCanvas()?.RectTransform;
         if (rect == null || camera == null || root == null) return;
         var screen = camera.WorldToScreenPoint(world);
-        if (root.TryScreenToLocal(new Vector2(screen.X, screen.Y), out var local)) rect.AnchoredPosition = local;
+        if (root.TryScreenToLocal(screen.ToVector2XY(), out var local)) rect.AnchoredPosition = local;
     }
 
     /// <summary>The stage point under the pointer's centre.</summary>

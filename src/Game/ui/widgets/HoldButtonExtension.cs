@@ -1,5 +1,6 @@
 using Ragbox.Engine.Core;
 using Ragbox.Engine.UI;
+using Ragbox.Game.Pools;
 
 namespace Ragbox.Game.UI.Widgets;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Ragbox.Engine.Core;
 using Ragbox.Engine.Rendering;
 using Ragbox.Engine.UI;
+using Ragbox.Game.Util;
 
 namespace Ragbox.Game.UI.Widgets;
 
@@ -48,7 +49,7 @@ public class UIFollowTarget : Script
         if (parentRect == null) CacheAnchors();
         if (parentRect == null) return;
         var screen = camera.WorldToScreenPoint(Target.Position + DeltaOffset3D);
-        if (!parentRect.TryScreenToLocal(new Vector2(screen.X, screen.Y), out var local)) return;
+        if (!parentRect.TryScreenToLocal(screen.ToVector2XY(), out var local)) return;
         Transform.LocalPosition = new Vector3(local, 0f);
     }
 }
