@@ -2,6 +2,7 @@ using System.Numerics;
 using Ragbox.Engine.Core;
 using Ragbox.Engine.Physics;
 using Ragbox.Game.Stage;
+using Ragbox.Game.Util;
 
 namespace Ragbox.Game.Items;
 
