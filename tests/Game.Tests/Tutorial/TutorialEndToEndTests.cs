@@ -4,6 +4,7 @@ using Ragbox.Engine.Core;
 using Ragbox.Engine.Input;
 using Ragbox.Engine.Physics;
 using Ragbox.Engine.Storage;
+using Ragbox.Engine.UI;
 using Ragbox.Game.Shell;
 using Ragbox.Game.Stage;
 using Ragbox.Game.Tests.EndToEnd;
