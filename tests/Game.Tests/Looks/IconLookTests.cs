@@ -1,7 +1,5 @@
 using Ragbox.Content;
 using Ragbox.Content.Catalogue;
-using Ragbox.Engine.Core;
-using Ragbox.Engine.Rendering;
 using Ragbox.Game.Pools;
 using Ragbox.Game.Tests.Support;
 
