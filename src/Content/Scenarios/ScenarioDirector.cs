@@ -88,7 +88,8 @@ public sealed class ScenarioDirector : Script
         }
         if (template.GetComponent<Unit>() != null)
         {
-            stage.SpamUnit(spawn.CodeName, at);
+            var unit = stage.SpamUnit(spawn.CodeName, at)?.MainScript;
+            if (unit != null && spawn.Severed != null) Sever(unit, spawn.Severed);
             return;
         }
         GameObject? go;
@@ -100,6 +101,16 @@ public sealed class ScenarioDirector : Script
             if (go != null) stage.AddCacheSpawn(go);
         }
         if (go != null && spawn.SwitchedOn) SwitchOn(go);
+    }
+
+    static void Sever(Unit unit, IReadOnlyList<string> parts)
+    {
+        foreach (var name in parts)
+        {
+            var part = unit.BodyParts.FirstOrDefault(p => p.Exists() && p.Codename == name);
+            if (part != null) part.OnDeath(false);
+            else Log.Warning($"Scenario: \"{unit.CodeName}\" has no part \"{name}\" to sever");
+        }
     }
 
     static void SwitchOn(GameObject go)

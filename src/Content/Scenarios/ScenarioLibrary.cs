@@ -51,6 +51,12 @@ public static class ScenarioLibrary
         MaterialTemplates.MetalSheet.CodeName, MaterialTemplates.Ball.CodeName, MaterialTemplates.Table.CodeName,
     ];
 
+    /// <summary>
+    /// A civilian who lost an arm, and a zombie dropping from high up behind him: he turns to it once it comes in
+    /// sight, with the arm already on the ground, where it stays.
+    /// </summary>
+    public const string Severed = "Severed";
+
     public static void Register()
     {
         var kinds = new string[UnitTemplates.All.Count];
@@ -65,6 +71,11 @@ public static class ScenarioLibrary
         ]));
         string soldier = SoldierTemplate.CodeName, zombie = ZombieTemplate.CodeName;
         Scenarios.Register(Scenario.Spread(Brawl, CityStage.Name, [soldier, soldier, soldier, zombie, zombie, zombie]));
+        Scenarios.Register(new Scenario(Severed, CityStage.Name,
+        [
+            new ScenarioSpawn(CivilianTemplate.CodeName, new Vector2(0f, Scenario.SpawnHeight), Severed: ["UpperArmR"]),
+            new ScenarioSpawn(zombie, new Vector2(-6f, 30f)),
+        ]));
         Scenarios.Register(new Scenario(AirShow, CityStage.Name,
         [
             new ScenarioSpawn(AirVehicleTemplates.Helicopter, new Vector2(1f, 2f), SwitchedOn: true),

@@ -90,6 +90,32 @@ public class UnitStageTests : StageTest
     }
 
     [Fact]
+    public void In_the_real_game_an_arm_that_fell_off_stays_put_while_its_civilian_turns_to_a_zombie()
+    {
+        Engine.Storage.Settings.Use(Engine.Storage.SettingsStore.InMemory());
+        Ragbox.Content.GameContent.Install(Host);
+        Host.StartScene(Ragbox.Content.Scenes.BootScene.Name);
+        var severed = Ragbox.Content.Scenarios.Scenarios.Find(Ragbox.Content.Scenarios.ScenarioLibrary.Severed)!;
+        Ragbox.Content.Scenarios.ScenarioDirector.Begin(severed);
+        Assert.True(Host.StepUntil(() => Game.Stage.BattleManager.Instance?.units.Count == 2, 900));
+        var civilian = Game.Stage.BattleManager.Instance!.units[0];
+        var parts = civilian.GetComponentsInChildren<BodyParts>();
+        // The upper arm came off; the forearm still hangs from it.
+        var arm = new[] { parts.Single(p => p.Codename == "UpperArmR").rgBody!, parts.Single(p => p.Codename == "LowerArmR").rgBody! };
+        float facing = civilian.xDirView;
+        Host.StepSeconds(0.3f);
+
+        Assert.True(Host.StepUntil(() => civilian.xDirView != facing || arm.All(b => b.Velocity.Length() < 0.05f), 600), "the arm comes to rest");
+        Assert.Equal(facing, civilian.xDirView);
+        var lying = arm.Select(b => b.Position).ToArray();
+        Assert.True(Host.StepUntil(() => civilian.xDirView != facing, 600), "the civilian turns to the zombie");
+        Host.StepSeconds(0.5f);
+
+        for (int i = 0; i < arm.Length; i++)
+            Assert.True(Vector2.Distance(lying[i], arm[i].Position) < 0.05f, $"{arm[i].Name} moved from {lying[i]} to {arm[i].Position} as its civilian turned");
+    }
+
+    [Fact]
     public void Within_punch_reach_the_unit_stops_and_attacks()
     {
         BuildStage();
