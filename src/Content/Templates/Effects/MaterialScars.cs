@@ -11,9 +11,9 @@ namespace Ragbox.Content.Templates.Effects;
 /// </summary>
 public sealed class MaterialScars : Script
 {
-    const float RimWidth = 1.5f, PitShade = 0.35f, RimShade = 0.62f, CrackBlend = 0.8f;
+    const float RimWidth = 2f, PitShade = 0.35f, RimShade = 0.62f, CrackBlend = 0.8f;
     // Rounds landing on one spot spread a little, so a burst widens the pit instead of redrawing it.
-    const float Spread = 2f;
+    const float Spread = 3f;
 
     SpriteRenderer? look;
     Sprite? clean;

@@ -16,7 +16,7 @@ public sealed class BlastLook : Script
 
     public SpriteRenderer? Flash;
     public SpriteRenderer? Ring;
-    public float FlashFrom = 0.8f, FlashTo = 2.4f;
+    public float FlashFrom = 1f, FlashTo = 3f;
     public float RingFrom = 0.3f, RingTo = 2.6f;
     /// <summary>The particle parts; their speeds, sizes and shapes as built are for a blast of size 1.</summary>
     public List<ParticleEffect> Parts = new();
@@ -52,7 +52,8 @@ public sealed class BlastLook : Script
         }
         age += Time.DeltaTime;
         float f = Math.Clamp(age / FlashTime, 0f, 1f);
-        Show(Flash, 1f - f, Mathf.Lerp(FlashFrom, FlashTo, EaseOut(f)));
+        // The flash stays white-hot for most of its moment, then goes.
+        Show(Flash, 1f - f * f * f, Mathf.Lerp(FlashFrom, FlashTo, EaseOut(f)));
         float r = Math.Clamp(age / RingTime, 0f, 1f);
         Show(Ring, 0.85f * (1f - r), Mathf.Lerp(RingFrom, RingTo, EaseOut(r)));
     }

@@ -30,7 +30,7 @@ public static class ExplosionEffect
         look.Parts.Add(Part(root, "Debris", 1, count: 18, life: 1.3f, speed: (2.5f, 7f), size: 0.08f, grow: 1f, gravity: 1.2f,
             new Color(0.2f, 0.15f, 0.11f), new Color(0.2f, 0.15f, 0.11f, 0.5f), bounce: 0.35f));
         look.Parts.Add(Part(root, "Fire", BehindGround + 1, count: 44, life: 0.45f, speed: (2f, 7f), size: 0.6f, grow: 1.8f, gravity: -0.3f,
-            new Color(1f, 0.78f, 0.2f), new Color(0.8f, 0.12f, 0.02f, 0.1f), bounce: 0.1f));
+            new Color(1f, 0.8f, 0.22f), new Color(0.55f, 0.1f, 0.02f, 0.55f), bounce: 0.1f));
         look.Parts.Add(Part(root, "Sparks", 3, count: 16, life: 0.45f, speed: (5f, 11f), size: 0.06f, grow: 0.5f, gravity: 0.6f,
             new Color(1f, 0.96f, 0.7f), new Color(1f, 0.45f, 0.05f, 0f), bounce: 0.4f));
         look.Flash = Sprite(root, "Flash", EffectArt.Glow, 4, new Color(1f, 0.97f, 0.85f));
