@@ -1,5 +1,6 @@
 using Ragbox.Content.Art;
 using Ragbox.Content.Config;
+using Ragbox.Content.Templates.Effects;
 using Ragbox.Engine.Core;
 using Ragbox.Engine.Rendering;
 
@@ -14,7 +15,7 @@ public static class ExplosionEffect
     public const string Name = "Explosion";
     /// <summary>How long the smoke takes to clear: blasts keep the effect this long.</summary>
     public const float Lifetime = 1.8f;
-    const string SortingLayer = "Effects", GroundLayer = "Stage";
+    const string GroundLayer = "Stage";
     // Below the ground strip's own order on its layer.
     const int BehindGround = -20;
 
@@ -33,8 +34,8 @@ public static class ExplosionEffect
             new Color(1f, 0.8f, 0.22f), new Color(0.55f, 0.1f, 0.02f, 0.55f), bounce: 0.1f));
         look.Parts.Add(Part(root, "Sparks", 3, count: 16, life: 0.45f, speed: (5f, 11f), size: 0.06f, grow: 0.5f, gravity: 0.6f,
             new Color(1f, 0.96f, 0.7f), new Color(1f, 0.45f, 0.05f, 0f), bounce: 0.4f));
-        look.Flash = Sprite(root, "Flash", EffectArt.Glow, 4, new Color(1f, 0.97f, 0.85f));
-        look.Ring = Sprite(root, "ShockRing", EffectArt.Ring, 5, new Color(1f, 0.92f, 0.75f));
+        look.Flash = EffectParts.Sprite(root, "Flash", EffectArt.Glow, 1f, 4, new Color(1f, 0.97f, 0.85f));
+        look.Ring = EffectParts.Sprite(root, "ShockRing", EffectArt.Ring, 1f, 5, new Color(1f, 0.92f, 0.75f));
     });
 
     static ParticleEffect Part(GameObject root, string name, int order, int count, float life, (float min, float max) speed, float size,
@@ -42,7 +43,7 @@ public static class ExplosionEffect
     {
         var go = new GameObject(name, root.Transform) { Layer = GameLayers.Effect };
         var fx = go.AddComponent<ParticleEffect>();
-        fx.SortingLayerName = order < 0 ? GroundLayer : SortingLayer;
+        fx.SortingLayerName = order < 0 ? GroundLayer : EffectParts.SortingLayer;
         fx.SortingOrder = order;
         fx.PlayOnAwake = false;
         fx.Looping = false;
@@ -65,16 +66,5 @@ public static class ExplosionEffect
         fx.CollidesWith = (1 << GameLayers.Ground) | (1 << GameLayers.Material);
         fx.Bounce = bounce;
         return fx;
-    }
-
-    static SpriteRenderer Sprite(GameObject root, string name, Sprite sprite, int order, Color tint)
-    {
-        var go = new GameObject(name, root.Transform) { Layer = GameLayers.Effect };
-        var sr = go.AddComponent<SpriteRenderer>();
-        sr.Sprite = sprite;
-        sr.Color = tint;
-        sr.SortingLayerName = SortingLayer;
-        sr.SortingOrder = order;
-        return sr;
     }
 }

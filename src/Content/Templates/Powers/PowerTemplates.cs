@@ -26,7 +26,6 @@ public static class PowerTemplates
     // A spent blast lingers this long so its visual can play out.
     const float SpentLifetime = 1f;
     const float PixelsPerUnit = 50f;
-    const string SortingLayer = "Effects";
 
     static readonly Color32 Void = new(20, 8, 36, 255);
     static readonly Color32 Rim = new(140, 80, 220, 255);
@@ -58,7 +57,7 @@ public static class PowerTemplates
         root.Layer = GameLayers.Default;
         var rg = root.AddComponent<Rigidbody2D>();
         rg.GravityScale = 0f;
-        var look = Child(root, "Core", sprite, 1f, 0, Color.White);
+        var look = EffectParts.Sprite(root, "Core", sprite, 1f, 0, Color.White);
         var main = root.AddComponent<CircleCollider2D>();
         main.Radius = 0.3f;
         var area = root.AddComponent<CircleCollider2D>();
@@ -87,11 +86,11 @@ public static class PowerTemplates
         var look = root.AddComponent<BlackHoleLook>();
         look.Hole = hole;
         look.Core = core;
-        look.Swirl = Child(root, "Swirl", EffectArt.Swirl, 1.8f, -1, new Color(1f, 1f, 1f, 0.95f));
-        look.Wave = Child(root, "Wave", EffectArt.Ring, 1f, -2, new Color(0.72f, 0.55f, 1f, 0.5f));
+        look.Swirl = EffectParts.Sprite(root, "Swirl", EffectArt.Swirl, 1.8f, -1, new Color(1f, 1f, 1f, 0.95f));
+        look.Wave = EffectParts.Sprite(root, "Wave", EffectArt.Ring, 1f, -2, new Color(0.72f, 0.55f, 1f, 0.5f));
         var streamGo = new GameObject("Stream", root.Transform) { Layer = GameLayers.Effect };
         var stream = streamGo.AddComponent<ParticleEffect>();
-        stream.SortingLayerName = SortingLayer;
+        stream.SortingLayerName = EffectParts.SortingLayer;
         stream.SortingOrder = -3;
         stream.PlayOnAwake = false;
         stream.Looping = true;
@@ -144,12 +143,12 @@ public static class PowerTemplates
         fall.Trigger = trigger;
         fall.From = strike.From;
         fall.NoseAngle = strike.NoseAngle;
-        fall.Marker = Child(root, "Target", EffectArt.Target, range * 0.6f, -1, new Color(1f, 1f, 1f, 0.4f));
+        fall.Marker = EffectParts.Sprite(root, "Target", EffectArt.Target, range * 0.6f, -1, new Color(1f, 1f, 1f, 0.4f));
         var body = new GameObject("Falling", root.Transform) { Layer = GameLayers.Effect };
         fall.Body = body.Transform;
-        Child(body, "Look", strike.Body, strike.BodySize / strike.Body.Size.X, 1, Color.White);
+        EffectParts.Sprite(body, "Look", strike.Body, strike.BodySize / strike.Body.Size.X, 1, Color.White);
         var trail = body.AddComponent<ParticleEffect>();
-        trail.SortingLayerName = SortingLayer;
+        trail.SortingLayerName = EffectParts.SortingLayer;
         trail.PlayOnAwake = true;
         trail.Looping = true;
         trail.Duration = 1f;
@@ -165,19 +164,6 @@ public static class PowerTemplates
         trail.StartColor = strike.TrailStart;
         trail.EndColor = strike.TrailEnd;
         fall.Trail = trail;
-    }
-
-    /// <summary>A child sprite <paramref name="size"/> times its own size, drawn in the effects layer.</summary>
-    static SpriteRenderer Child(GameObject parent, string name, Sprite sprite, float size, int order, Color tint)
-    {
-        var go = new GameObject(name, parent.Transform) { Layer = GameLayers.Effect };
-        go.Transform.LocalScale = new Vector3(size, size, 1f);
-        var sr = go.AddComponent<SpriteRenderer>();
-        sr.Sprite = sprite;
-        sr.Color = tint;
-        sr.SortingLayerName = SortingLayer;
-        sr.SortingOrder = order;
-        return sr;
     }
 
     static Sprite Sprite(string name, PixelCanvas art) => art.ToSprite(name, PixelsPerUnit);
