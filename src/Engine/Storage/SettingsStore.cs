@@ -15,6 +15,7 @@ namespace Ragbox.Engine.Storage;
 public sealed class SettingsStore : IDisposable
 {
     const string FileName = "settings.json";
+    static readonly byte[] Utf8Bom = { 0xEF, 0xBB, 0xBF };
     static readonly JsonDocumentOptions readOptions = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
 
     readonly object gate = new();
@@ -186,9 +187,12 @@ public sealed class SettingsStore : IDisposable
     /// <summary>Fills the entries from the file's bytes; the reason when they are not a settings file.</summary>
     string? Parse(byte[] bytes)
     {
+        // Editors on some systems start a UTF-8 file with a byte-order mark; the JSON reader refuses it.
+        var json = bytes.AsMemory();
+        if (json.Span.StartsWith(Utf8Bom)) json = json[Utf8Bom.Length..];
         try
         {
-            using var doc = JsonDocument.Parse(bytes, readOptions);
+            using var doc = JsonDocument.Parse(json, readOptions);
             if (doc.RootElement.ValueKind != JsonValueKind.Object) return "not a JSON object";
             foreach (var section in doc.RootElement.EnumerateObject())
             {

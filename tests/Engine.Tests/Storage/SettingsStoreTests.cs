@@ -39,6 +39,23 @@ public class SettingsStoreTests
     }
 
     [Fact]
+    public void AFileStartingWithAByteOrderMarkIsRead()
+    {
+        using var host = new GameHost();
+        using var dir = new TempFolder();
+        var path = dir.File("settings.json");
+        // What a text editor saving "UTF-8 with BOM" writes.
+        File.WriteAllText(path, "{\"strings\":{\"TUTORIAL_UNIT\":\"Done\"},\"ints\":{\"n\":4}}", new System.Text.UTF8Encoding(true));
+        Assert.Equal(0xEF, File.ReadAllBytes(path)[0]);
+
+        var store = new SettingsStore(path);
+        Assert.Equal("Done", store.GetString("TUTORIAL_UNIT"));
+        Assert.Equal(4, store.GetInt("n"));
+        Assert.Equal(new[] { "settings.json" }, dir.Names());
+        Assert.Equal(0, host.Log.ErrorCount);
+    }
+
+    [Fact]
     public void ACrashMidSaveLeavesTheOldFile()
     {
         using var host = new GameHost();
