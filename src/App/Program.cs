@@ -11,7 +11,12 @@ namespace Ragbox;
 public static class Program
 {
     public static int Main(string[] args) =>
-        new AppRunner(Setup, BootScene.Name) { Started = Started, AcceptsScene = name => Scenarios.Find(name) != null }.Run(args);
+        new AppRunner(Setup, BootScene.Name)
+        {
+            Started = Started,
+            AcceptsScene = name => Scenarios.Find(name) != null,
+            OtherSceneNames = () => Scenarios.All.Select(s => s.Name),
+        }.Run(args);
 
     static void Setup(GameHost game, AppOptions options)
     {

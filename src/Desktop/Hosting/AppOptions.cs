@@ -10,6 +10,9 @@ public sealed class AppOptions
 {
     public const int UsageExitCode = 2;
 
+    /// <summary>Most code names --spawn takes: a crowd the stage holds in a few rows, and the game keeps its pace.</summary>
+    public const int MaxSpawnNames = 100;
+
     /// <summary>Frames a headless run takes when no --frames is given, so it always ends.</summary>
     public const int DefaultHeadlessFrames = 600;
 
@@ -21,7 +24,7 @@ public sealed class AppOptions
           --screenshot FILE  save the last frame as a PNG file (FILE ends in .png; headless runs need a display
                              for the off-screen render, else nothing is saved and the exit code is 1)
           --scene NAME       start in the scene NAME instead of the default one
-          --spawn A[,B...]   spawn these code names side by side on the stage once it is up
+          --spawn A[,B...]   spawn these code names side by side on the stage once it is up (at most 100)
           --data-dir DIR     keep settings, logs and analytics in DIR
           --offline          start with the network reported as unavailable
           --no-audio         do not open the audio device
@@ -92,7 +95,11 @@ public sealed class AppOptions
                 case "--scene": o.Scene = o.Value(args, ref i, inline, name) ?? o.Scene; break;
                 case "--spawn":
                     if (o.Value(args, ref i, inline, name) is { } list)
-                        o.Spawn = list.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+                    {
+                        var names = list.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+                        if (names.Length <= MaxSpawnNames) o.Spawn = names;
+                        else o.Error = $"--spawn takes at most {MaxSpawnNames} code names, not {names.Length}";
+                    }
                     break;
                 case "--data-dir": o.DataDir = o.Value(args, ref i, inline, name) ?? o.DataDir; break;
                 default:

@@ -36,6 +36,9 @@ public sealed class AppRunner
     /// <summary>Names --scene may give besides registered scenes (a game's named set-ups, say).</summary>
     public Func<string, bool>? AcceptsScene { get; init; }
 
+    /// <summary>Those names, listed beside the scenes when --scene names neither.</summary>
+    public Func<IEnumerable<string>>? OtherSceneNames { get; init; }
+
     public TextWriter Output { get; init; } = Console.Out;
     public TextWriter Errors { get; init; } = Console.Error;
 
@@ -87,7 +90,9 @@ public sealed class AppRunner
         string scene = o.Scene ?? defaultScene;
         if (!game.Context.Scenes.Has(scene) && !(AcceptsScene?.Invoke(scene) ?? false))
         {
-            Errors.WriteLine($"Ragbox: unknown scene \"{scene}\"; known scenes: {string.Join(", ", game.Context.Scenes.Names.Order(StringComparer.Ordinal))}");
+            var others = OtherSceneNames?.Invoke().Order(StringComparer.Ordinal).ToList();
+            string setUps = others is { Count: > 0 } ? $"; named set-ups: {string.Join(", ", others)}" : "";
+            Errors.WriteLine($"Ragbox: unknown scene \"{scene}\"; known scenes: {string.Join(", ", game.Context.Scenes.Names.Order(StringComparer.Ordinal))}{setUps}");
             return AppOptions.UsageExitCode;
         }
         if (Started != null)

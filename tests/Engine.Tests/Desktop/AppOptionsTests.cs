@@ -59,4 +59,17 @@ public class AppOptionsTests
         Assert.False(o.IsValid);
         Assert.Contains(reason, o.Error);
     }
+
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(AppOptions.MaxSpawnNames, true)]
+    [InlineData(AppOptions.MaxSpawnNames + 1, false)]
+    [InlineData(10000, false)]
+    public void A_spawn_list_is_taken_up_to_its_limit_and_refused_past_it(int count, bool taken)
+    {
+        var o = AppOptions.Parse(["--spawn", string.Join(",", Enumerable.Repeat("Soldier", count))]);
+        Assert.Equal(taken, o.IsValid);
+        if (taken) Assert.Equal(count, o.Spawn.Count);
+        else Assert.Equal($"--spawn takes at most {AppOptions.MaxSpawnNames} code names, not {count}", o.Error);
+    }
 }

@@ -64,6 +64,28 @@ public sealed class AppRunnerTests : IDisposable
     }
 
     [Fact]
+    public void An_unknown_scene_lists_the_named_set_ups_too()
+    {
+        var runner = new AppRunner((game, _) => game.RegisterScene("Test", () => { }), "Test")
+        {
+            Output = output, Errors = errors, DisplayOverride = false,
+            AcceptsScene = name => name is "Brawl" or "Drop",
+            OtherSceneNames = () => ["Drop", "Brawl"],
+        };
+        Assert.Equal(AppOptions.UsageExitCode, runner.Run(["--headless", "--scene", "Nowhere", "--data-dir", folder]));
+        Assert.Contains("unknown scene \"Nowhere\"; known scenes: Test; named set-ups: Brawl, Drop", errors.ToString());
+    }
+
+    [Fact]
+    public void A_spawn_list_past_the_limit_is_refused_before_the_game_starts()
+    {
+        var names = string.Join(",", Enumerable.Repeat("Soldier", 300));
+        Assert.Equal(AppOptions.UsageExitCode, Run(false, "--headless", "--spawn", names));
+        Assert.Null(seen);
+        Assert.StartsWith("Ragbox: --spawn takes at most 100 code names, not 300", errors.ToString());
+    }
+
+    [Fact]
     public void AHeadlessRunStepsTheAskedFramesAndHandsTheOptionsToTheSetup()
     {
         Assert.Equal(0, Run(true, "--headless", "--frames", "7", "--offline", "--seed", "3"));
