@@ -156,7 +156,7 @@ public sealed class GameObject : EngineObject
         Collect(this, results, includeInactive, root: true);
     }
 
-    static void Collect<T>(GameObject go, List<T> results, bool includeInactive, bool root) where T : class
+    internal static void Collect<T>(GameObject go, List<T> results, bool includeInactive, bool root) where T : class
     {
         if (!includeInactive && (root ? !go.ActiveInHierarchy : !go.activeSelf)) return;
         foreach (var c in go.components)

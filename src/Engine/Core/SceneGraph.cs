@@ -60,12 +60,7 @@ public sealed class SceneGraph
 
     internal void FindAll<T>(List<T> into, bool includeInactive) where T : class
     {
-        var tmp = new List<T>();
         foreach (var r in roots)
-        {
-            if (r.IsDestroyed) continue;
-            r.GetComponentsInChildren(tmp, includeInactive);
-            into.AddRange(tmp);
-        }
+            if (!r.IsDestroyed) GameObject.Collect(r, into, includeInactive, root: true);
     }
 }

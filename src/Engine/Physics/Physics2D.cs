@@ -39,6 +39,9 @@ public static class Physics2D
         set => Queries.StartInColliders = value;
     }
 
+    /// <summary>Every body of the current world, into <paramref name="into"/> (emptied first).</summary>
+    public static void GetBodies(List<Rigidbody2D> into) => World.GetBodies(into);
+
     // ---- Filtering ----
 
     public static void IgnoreCollision(Collider2D a, Collider2D b, bool ignore = true) => World.IgnoreCollision(a, b, ignore);

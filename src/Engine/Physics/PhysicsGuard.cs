@@ -20,6 +20,20 @@ internal static class PhysicsGuard
         return false;
     }
 
+    /// <summary>
+    /// Farthest from the origin a body may be put, in metres. Far past any stage, well inside what the broad
+    /// phase's boxes hold: placed beyond it, the tree's arithmetic overflows.
+    /// </summary>
+    public const float MaxCoordinate = 100_000f;
+
+    /// <summary>A pose the solver can hold: finite, and within <see cref="MaxCoordinate"/> on both axes.</summary>
+    public static bool Placeable(Vector2 position, float angle) =>
+        position.IsFinite() && float.IsFinite(angle) && MathF.Abs(position.X) <= MaxCoordinate && MathF.Abs(position.Y) <= MaxCoordinate;
+
+    /// <summary>The nearest position within <see cref="MaxCoordinate"/>; the origin for a non-finite one.</summary>
+    public static Vector2 ClampPlaceable(Vector2 position) =>
+        position.IsFinite() ? Vector2.Clamp(position, new Vector2(-MaxCoordinate), new Vector2(MaxCoordinate)) : Vector2.Zero;
+
     /// <summary>Finite and not negative (sizes, radii, densities, forces).</summary>
     public static bool NonNegative(float v, string what, EngineObject owner)
     {

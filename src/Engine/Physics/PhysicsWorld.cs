@@ -76,6 +76,13 @@ public sealed class PhysicsWorld : IDisposable
 
     public int BodyCount => bodies.Count;
 
+    /// <summary>Every body in the world, into <paramref name="into"/> (emptied first).</summary>
+    public void GetBodies(List<Rigidbody2D> into)
+    {
+        into.Clear();
+        for (int i = 0; i < bodies.Count; i++) into.Add(bodies[i]);
+    }
+
     /// <summary>Collider pairs in touch (or just parted, until their exit is delivered).</summary>
     public int ContactPairCount => Contacts.PairCount;
 
@@ -163,11 +170,17 @@ public sealed class PhysicsWorld : IDisposable
     /// makes a frame that places many bodies quadratic; here the search runs once, before the next step, over
     /// everything moved since the last one.
     /// </summary>
-    internal void MoveBody(Body body, Vector2 position, float angle)
+    internal bool MoveBody(Body body, Vector2 position, float angle)
     {
+        if (!PhysicsGuard.Placeable(position, angle))
+        {
+            Log.Warning($"Body of \"{(body.Tag as EngineObject)?.Name}\" not moved to {position} at {angle} rad: out of the world's reach");
+            return false;
+        }
         var p = position.ToAether();
         body.SetTransformIgnoreContacts(ref p, angle);
         contactsDue = true;
+        return true;
     }
 
     void FindMovedContacts()
@@ -216,7 +229,12 @@ public sealed class PhysicsWorld : IDisposable
     {
         var pose = PhysicsPose.Read(rb.Transform);
         var b = rb.Body!;
-        MoveBody(b, pose.Position, pose.Angle);
+        if (!MoveBody(b, pose.Position, pose.Angle))
+        {
+            // The body stays; its transform goes back to where the body is.
+            WritePose(rb);
+            return;
+        }
         if (b.BodyType == nkast.Aether.Physics2D.Dynamics.BodyType.Dynamic) b.Awake = true;
         rb.Pose = pose;
         rb.FrozenPosition = pose.Position;
@@ -328,6 +346,11 @@ public sealed class PhysicsWorld : IDisposable
     {
         if (rb.Body != null) return;
         var pose = PhysicsPose.Read(rb.Transform);
+        if (!PhysicsGuard.Placeable(pose.Position, pose.Angle))
+        {
+            Log.Warning($"Body of \"{rb.Name}\" made at {pose.Position} is out of the world's reach; it starts at the nearest point within it");
+            pose = pose with { Position = PhysicsGuard.ClampPlaceable(pose.Position), Angle = float.IsFinite(pose.Angle) ? pose.Angle : 0f };
+        }
         var body = World.CreateBody(pose.Position.ToAether(), pose.Angle, nkast.Aether.Physics2D.Dynamics.BodyType.Dynamic);
         rb.Pose = pose;
         rb.WrittenPosition = pose.Position;
@@ -420,7 +443,7 @@ public sealed class PhysicsWorld : IDisposable
             if (c.Owner != null) { c.Owner.Attached.Remove(c); QueueMass(c.Owner); c.Owner = null; }
             if (c.OwnBody == null)
             {
-                c.OwnBody = World.CreateBody(frame.Position.ToAether(), frame.Angle, nkast.Aether.Physics2D.Dynamics.BodyType.Static);
+                c.OwnBody = World.CreateBody(PhysicsGuard.ClampPlaceable(frame.Position).ToAether(), float.IsFinite(frame.Angle) ? frame.Angle : 0f, nkast.Aether.Physics2D.Dynamics.BodyType.Static);
                 c.OwnBody.IgnoreCCD = true;
                 SlotList.Set(staticColliders, c, true, StaticSlot);
             }

@@ -22,6 +22,7 @@ public class BattleManager : Script
     const int GroundLayer = 8;
     // Far enough under the lowest ground that nothing still tumbling on the stage reaches it.
     const float KillLineDepth = 20f;
+    const float WallShape = 4f;
 
     static readonly PerGame<BattleManager> instanceSlot = new();
     static ref BattleManager? instance => ref instanceSlot.Value;
@@ -37,7 +38,11 @@ public class BattleManager : Script
     public int CurLimitUnit;
 
     float killLineY;
+    float leftEdgeX = float.NegativeInfinity, rightEdgeX = float.PositiveInfinity;
     bool killLineKnown;
+    readonly OffStageSweep offStage = new();
+    // Made with the registry: the first sweep measures the stage in the middle of play.
+    readonly List<Collider2D> measureScratch = new(1024);
 
     /// <summary>The newest stage registry; set at creation.</summary>
     public static BattleManager? Instance => instance;
@@ -54,6 +59,19 @@ public class BattleManager : Script
             return killLineY;
         }
     }
+
+    /// <summary>
+    /// Whether <paramref name="p"/> has left the stage for good: under the kill line, or further than the stage's
+    /// width beyond either wall.
+    /// </summary>
+    public bool IsOffStage(Vector2 p)
+    {
+        if (!killLineKnown) MeasureKillLine();
+        return !(p.Y >= killLineY && p.X >= leftEdgeX && p.X <= rightEdgeX);
+    }
+
+    // Whatever was flung off the world leaves the stage and the registry.
+    protected override void FixedUpdate() => offStage.Step(this);
 
     protected override void Awake()
     {
@@ -431,13 +449,33 @@ public class BattleManager : Script
 
     static void DropDead<T>(List<T> list) where T : EngineObject => list.RemoveAll(static e => !e.Exists());
 
+    /// <summary>
+    /// The kill line from the lowest ground collider; the side limits from the walls (static ground colliders far
+    /// taller than wide), a stage's width beyond them. Without walls, nothing is far to the side.
+    /// </summary>
     void MeasureKillLine()
     {
         killLineKnown = true;
         killLineY = float.NegativeInfinity;
-        float lowest = float.PositiveInfinity;
-        foreach (var c in FindObjectsOfType<Collider2D>())
-            if (c.GameObject.Layer == GroundLayer && !c.IsTrigger) lowest = MathF.Min(lowest, c.Bounds.Min.Y);
+        float lowest = float.PositiveInfinity, leftWall = float.PositiveInfinity, rightWall = float.NegativeInfinity;
+        FindObjectsOfType(measureScratch);
+        foreach (var c in measureScratch)
+        {
+            if (c.GameObject.Layer != GroundLayer || c.IsTrigger) continue;
+            var b = c.Bounds;
+            lowest = MathF.Min(lowest, b.Min.Y);
+            // A wall: fixed in place and much taller than wide (a ramp or a machine's post is neither).
+            if (c.AttachedRigidbody != null || b.Size.Y < WallShape * b.Size.X) continue;
+            leftWall = MathF.Min(leftWall, b.Max.X);
+            rightWall = MathF.Max(rightWall, b.Min.X);
+        }
+        measureScratch.Clear();
         if (float.IsFinite(lowest)) killLineY = lowest - KillLineDepth;
+        if (rightWall > leftWall)
+        {
+            float width = rightWall - leftWall;
+            leftEdgeX = leftWall - width;
+            rightEdgeX = rightWall + width;
+        }
     }
 }

@@ -157,4 +157,42 @@ public class RigidbodyTests
         var corner = box.Transform.TransformPoint(new Vector3(1, 0.25f, 0));
         Assert.True(box.GetComponent<BoxCollider2D>()!.OverlapPoint(new Vector2(corner.X, corner.Y) * 0.98f + box.Position * 0.02f));
     }
+
+    [Theory]
+    [InlineData(float.NaN, 0f)]
+    [InlineData(float.PositiveInfinity, 0f)]
+    [InlineData(1e30f, 0f)]
+    [InlineData(0f, -2e6f)]
+    public void A_body_moved_out_of_the_worlds_reach_stays_put_with_a_warning(float x, float y)
+    {
+        using var s = new PhysicsScene();
+        s.Ground();
+        var box = s.Box("box", new Vector2(1, 0.5f));
+        s.Step(30);
+        var before = box.Position;
+
+        box.Transform.Position = new Vector3(x, y, 0);
+        s.Step(2);
+
+        Assert.Equal(before.X, box.Position.X, 2);
+        Assert.Equal(before.X, box.Transform.Position.X, 2);
+        // The transform refuses what is not a number itself; the world refuses what is too far.
+        Assert.Contains(s.Warnings, w => w.Contains("out of the world's reach") || w.Contains("Non-finite position"));
+        // The world goes on: a query and more steps work around the body.
+        Assert.Same(box.GetComponent<BoxCollider2D>(), Physics2D.OverlapPoint(box.Position));
+        s.Step(10);
+    }
+
+    [Fact]
+    public void A_body_made_out_of_reach_starts_at_the_nearest_point_within_it()
+    {
+        using var s = new PhysicsScene();
+        var go = new GameObject("far");
+        go.Transform.Position = new Vector3(1e12f, 3f, 0);
+        var rb = go.AddComponent<Rigidbody2D>();
+        go.AddComponent<CircleCollider2D>();
+        s.Step();
+        Assert.Equal(PhysicsGuard.MaxCoordinate, rb.Position.X, 0);
+        Assert.Contains(s.Warnings, w => w.Contains("out of the world's reach"));
+    }
 }
