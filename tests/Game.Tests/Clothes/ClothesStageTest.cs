@@ -19,8 +19,6 @@ public abstract class ClothesStageTest : StageTest
         BuildStage();
     }
 
-    protected Unit SpawnCivilian(float x) => Spawn(x, codeName: CivilianTemplate.CodeName);
-
     /// <summary>A garment from its pool, as the catalogue spawns one where the player taps.</summary>
     protected static GameObject SpawnClothes(string codeName, float x, float y)
     {

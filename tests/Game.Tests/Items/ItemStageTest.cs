@@ -3,7 +3,6 @@ using Ragbox.Content.Templates.Items;
 using Ragbox.Content.Templates.Units;
 using Ragbox.Game.Items;
 using Ragbox.Game.Tests.Stage;
-using Ragbox.Game.Units;
 
 namespace Ragbox.Game.Tests.Items;
 
@@ -26,6 +25,4 @@ public abstract class ItemStageTest : StageTest
         Assert.NotNull(spawned);
         return spawned.Value.MainScript!;
     }
-
-    protected Unit SpawnCivilian(float x) => Spawn(x, codeName: CivilianTemplate.CodeName);
 }

@@ -36,7 +36,7 @@ public class MaterialEffectTests : MaterialStageTest
     public void A_part_that_bleeds_against_a_material_leaves_its_wound_mark_on_the_material()
     {
         var crate = SpawnMaterial("Crate", 3f, 0.62f);
-        var civilian = SpawnCivilian();
+        var civilian = SpawnCivilian(0f);
         Run(0.5f);
         var part = civilian.bodyParts[0];
         part.UseBloodFx = true;
@@ -48,13 +48,6 @@ public class MaterialEffectTests : MaterialStageTest
         var mark = Assert.Single(marks);
         Assert.StartsWith("BloodBreak", mark.Name);
         Assert.Same(crate.Transform, mark.Transform.Parent);
-    }
-
-    Game.Units.Unit SpawnCivilian()
-    {
-        var spawned = Battle.SpamUnit("Civilian", new Vector3(0f, 0.02f, 0f));
-        Assert.NotNull(spawned);
-        return spawned.Value.MainScript!;
     }
 
     [Fact]

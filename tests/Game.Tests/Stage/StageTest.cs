@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ragbox.Content.Catalogue;
 using Ragbox.Content.Config;
+using Ragbox.Content.Templates.Units;
 using Ragbox.Engine.Core;
 using Ragbox.Engine.Physics;
 using Ragbox.Game.Pools;
@@ -62,6 +63,9 @@ public abstract class StageTest : GameTest
         Assert.NotNull(spawned);
         return spawned.Value.MainScript!;
     }
+
+    /// <summary>The content's civilian, for a stage that added the unit templates.</summary>
+    protected Unit SpawnCivilian(float x, float y = 0.02f) => Spawn(x, y, CivilianTemplate.CodeName);
 
     /// <summary>Steps whole seconds of game time.</summary>
     protected void Run(float seconds) => Host.StepSeconds(seconds);

@@ -12,6 +12,11 @@ namespace Ragbox.Game.Tests.Support;
 /// <summary>
 /// A small humanoid unit template built in code: thirteen body parts as direct children of the root, hinge joints
 /// with limits, balance on the torso and legs, arm components on the upper arms. The root stands at the feet.
+/// Kept beside the content's ragdoll for tests of the unit mechanics themselves: every part has the same round
+/// health (100/60/30) and no joint breaks, so a test reads damage and thresholds without the tuning of a real kind,
+/// and the animator, hands or wound meshes can be left out to show what the code does without them. A test that
+/// needs a real unit takes one from the content (<see cref="Stage.StageTest.SpawnCivilian"/>, the unit templates or
+/// the named set-ups).
 /// </summary>
 public static class RagdollFixture
 {
