@@ -15,4 +15,6 @@ public sealed class SavedObject
     public SavedLink? Link;
     /// <summary>A vehicle's engine or a machine switched on.</summary>
     public bool Running;
+    /// <summary>A launcher that has let its missile go.</summary>
+    public bool Fired;
 }

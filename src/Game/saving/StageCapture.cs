@@ -110,6 +110,7 @@ public static class StageCapture
                 break;
             case TabType.MACHINE:
                 saved.Running = root.GetComponent<MachineController>()!.isActive;
+                saved.Fired = root.GetComponent<Hwasong>() is { isBeginActive: false };
                 break;
         }
         var item = root.GetComponent<ItemController>();

@@ -95,6 +95,8 @@ public static class StageRestore
             var saved = stage.Objects[i];
             if (saved.Unit != null && go.GetComponent<Unit>() is { } unit) UnitState(unit, saved.Unit);
             if (saved.Item != null && go.GetComponent<ItemController>() is { } item) ItemState(item, saved.Item, spawned);
+            // A fresh launcher would raise its rail from the bottom and fire a second missile.
+            if (saved.Fired && go.GetComponent<Hwasong>() is { } launcher) launcher.AsFired(MissileSaved(launcher, saved));
             if (saved.Kind is TabType.DRIVING or TabType.MACHINE) Run(go, saved.Running);
         }
         for (int i = 0; i < stage.Objects.Count; i++)
@@ -175,6 +177,16 @@ public static class StageRestore
             else holder.SetLeftItem(item);
         }
         if (saved.Active) item.Activity()?.ActiveItem(true, false);
+    }
+
+    static bool MissileSaved(Hwasong launcher, SavedObject saved)
+    {
+        var missile = launcher.rocket.Exists() ? launcher.rocket.rig : null;
+        if (!missile.Exists()) return false;
+        var path = StageObjects.PathOf(missile.Transform, launcher.Transform);
+        foreach (var body in saved.Bodies)
+            if (body.Path == path) return true;
+        return false;
     }
 
     // Some machines start switched on (the turret): the saved switch wins either way.

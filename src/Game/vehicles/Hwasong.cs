@@ -43,6 +43,19 @@ public class Hwasong : Script
             .OnComplete(Launch);
     }
 
+    /// <summary>Stands as a launcher that has fired: the rail up and free of the missile, which flies on when
+    /// <paramref name="missileFlying"/> and is gone otherwise. Switching it on again does nothing.</summary>
+    public void AsFired(bool missileFlying)
+    {
+        isBeginActive = false;
+        lower = RaisedLimit;
+        SetLimits();
+        if (Fix.Exists()) Fix.Enabled = false;
+        if (!rocket.Exists()) return;
+        if (missileFlying) rocket.SelfActive();
+        else Destroy(rocket.GameObject);
+    }
+
     // The cable hangs between two moving bodies; it follows them at rest as well as while the rail rises.
     protected override void LateUpdate() => PlaceCable();
 
