@@ -4,6 +4,7 @@ using Ragbox.Game.Input;
 using Ragbox.Game.Stage;
 using Ragbox.Game.Tests.Support;
 using Ragbox.Game.UI.Popups;
+using Ragbox.Game.UI.Screens;
 using Ragbox.Game.Util;
 
 namespace Ragbox.Game.Tests.EndToEnd;
@@ -60,6 +61,33 @@ public class HudWidgetsEndToEndTests : GameTest
         AssertAbove(tag, held.Position);
         Assert.True(Vector2.Distance(start, SandboxPlayer.CentreOf(tag.GameObject)) > 100f, "the tag moved with the unit");
         player.Release();
+    }
+
+    [Theory]
+    [InlineData("Crate", TabType.MATERIAL)]
+    [InlineData("Car", TabType.DRIVING)]
+    [InlineData("Turret", TabType.MACHINE)]
+    public void A_touched_object_vehicle_or_machine_is_tagged_with_its_own_name(string codeName, TabType kind)
+    {
+        player.Boot();
+        player.PlayMap("City");
+        SandboxPlayer.Screen.SetDataSpawn(new DataSpawn(codeName, false, kind, false));
+        // The second of a kind is the one a pool numbers.
+        player.Tap(SandboxPlayer.ScreenAt(new Vector2(-6f, 2f)));
+        player.Tap(SandboxPlayer.ScreenAt(new Vector2(0f, 2f)));
+        Host.StepSeconds(1.5f);
+        var body = BattleManager.Instance!.CacheSpawns[^1].GetComponentInChildren<Ragbox.Engine.Physics.Collider2D>()!.Bounds.Center;
+        player.Tap(SandboxPlayer.ScreenAt(new Vector2(body.X, body.Y)));
+        player.DismissAdCards();
+
+        ActivityPopupBase popup = kind switch
+        {
+            TabType.MATERIAL => PopupActivityObject.Instance!,
+            TabType.DRIVING => PopupAvtivityDriving.Instance!,
+            _ => PopupActivityMachine.Instance!,
+        };
+        Assert.True(popup.FollowName!.GameObject.ActiveInHierarchy, "the tag shows with the popup");
+        Assert.Equal(codeName, popup.FollowNameText!.Content);
     }
 
     static void AssertAbove(Component tag, Vector2 world)

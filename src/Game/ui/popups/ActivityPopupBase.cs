@@ -59,7 +59,13 @@ public abstract class ActivityPopupBase : PopupBase
     }
 
     /// <summary>What the tag over <paramref name="followed"/> says: by default the name of its whole object.</summary>
-    protected virtual string FollowedName(Transform followed) => followed.HighParent().GameObject.Name.Replace("(Clone)", "", StringComparison.Ordinal);
+    protected virtual string FollowedName(Transform followed)
+    {
+        // Instances are named after their template; pools number them after the clone mark ("Car(Clone)1").
+        var name = followed.HighParent().GameObject.Name;
+        int clone = name.IndexOf("(Clone)", StringComparison.Ordinal);
+        return clone > 0 ? name[..clone] : name;
+    }
 
     public void ShowSliderWeght(bool show) => ActivityPopupParts.Show(sliderWeght, show);
 
