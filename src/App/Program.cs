@@ -3,6 +3,7 @@ using Ragbox.Content.Scenarios;
 using Ragbox.Content.Scenes;
 using Ragbox.Desktop.Hosting;
 using Ragbox.Engine.Core;
+using Ragbox.Game.UI.Screens;
 using Ragbox.Services;
 using Ragbox.Showcase;
 
@@ -16,12 +17,21 @@ public static class Program
             Started = Started,
             AcceptsScene = name => Scenarios.Find(name) != null,
             OtherSceneNames = () => Scenarios.All.Select(s => s.Name),
+            SceneNames = SceneNames(),
         }.Run(args);
+
+    /// <summary>What --scene takes: the maps and the menu stage, the named set-ups, and the showcase.</summary>
+    static string[] SceneNames()
+    {
+        ScenarioLibrary.Register();
+        return [.. StageScenes.Maps, StageScenes.Menu, .. Scenarios.All.Select(s => s.Name), ShowcaseScene.Name];
+    }
 
     static void Setup(GameHost game, AppOptions options)
     {
         Connectivity.IsOnline = !options.Offline;
         GameContent.Install(game);
+        ScreenMain.ShowDiagnostics = options.Debug;
         game.RegisterScene(ShowcaseScene.Name, ShowcaseScene.Build);
     }
 

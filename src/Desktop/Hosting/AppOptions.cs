@@ -29,6 +29,7 @@ public sealed class AppOptions
           --offline          start with the network reported as unavailable
           --no-audio         do not open the audio device
           --seed N           seed for the game's random draws (an integer)
+          --debug            show the diagnostics label on screen (it is written either way)
           --help             print this text
         exit codes: 0 done, 1 the run or the screenshot failed, 2 bad command line
         """;
@@ -43,6 +44,7 @@ public sealed class AppOptions
     public bool NoAudio { get; private set; }
     public int? Seed { get; private set; }
     public bool Help { get; private set; }
+    public bool Debug { get; private set; }
 
     /// <summary>Why the line was refused; null when it parsed.</summary>
     public string? Error { get; private set; }
@@ -71,6 +73,7 @@ public sealed class AppOptions
                 case "--offline": o.Flag(inline, name, () => o.Offline = true); break;
                 case "--no-audio": o.Flag(inline, name, () => o.NoAudio = true); break;
                 case "--help" or "-h": o.Flag(inline, name, () => o.Help = true); break;
+                case "--debug": o.Flag(inline, name, () => o.Debug = true); break;
                 case "--frames":
                     if (o.Value(args, ref i, inline, name) is { } f)
                     {

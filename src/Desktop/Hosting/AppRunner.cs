@@ -39,6 +39,9 @@ public sealed class AppRunner
     /// <summary>Those names, listed beside the scenes when --scene names neither.</summary>
     public Func<IEnumerable<string>>? OtherSceneNames { get; init; }
 
+    /// <summary>The names --help lists for --scene.</summary>
+    public IReadOnlyList<string> SceneNames { get; init; } = [];
+
     public TextWriter Output { get; init; } = Console.Out;
     public TextWriter Errors { get; init; } = Console.Error;
 
@@ -57,6 +60,7 @@ public sealed class AppRunner
         if (o.Help)
         {
             Output.WriteLine(AppOptions.Usage);
+            if (SceneNames.Count > 0) Output.WriteLine($"scenes for --scene: {string.Join(", ", SceneNames)}");
             return 0;
         }
 

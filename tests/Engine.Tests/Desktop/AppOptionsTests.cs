@@ -8,7 +8,7 @@ public class AppOptionsTests
     public void EveryOptionIsReadInBothSpellings()
     {
         var o = AppOptions.Parse(["--headless", "--frames", "120", "--screenshot=/tmp/a b.png", "--scene", "Showcase",
-            "--data-dir", "/tmp/d", "--offline", "--no-audio", "--seed=-7", "--spawn", "Soldier, Zombie,,Knife"]);
+            "--data-dir", "/tmp/d", "--offline", "--no-audio", "--seed=-7", "--spawn", "Soldier, Zombie,,Knife", "--debug"]);
         Assert.True(o.IsValid, o.Error);
         Assert.True(o.Headless);
         Assert.Equal(120, o.Frames);
@@ -19,6 +19,7 @@ public class AppOptionsTests
         Assert.True(o.NoAudio);
         Assert.Equal(-7, o.Seed);
         Assert.Equal(["Soldier", "Zombie", "Knife"], o.Spawn);
+        Assert.True(o.Debug);
         Assert.False(o.Help);
     }
 
@@ -32,6 +33,7 @@ public class AppOptionsTests
         Assert.Null(o.Seed);
         Assert.Null(o.Scene);
         Assert.Empty(o.Spawn);
+        Assert.False(o.Debug);
     }
 
     [Fact]

@@ -33,7 +33,7 @@ public sealed class AppRunnerTests : IDisposable
             seen = o;
             game.RegisterScene("Test", () => new GameObject("counter").AddComponent<FrameCounter>());
         }, "Test")
-        { Output = output, Errors = errors, DisplayOverride = display };
+        { Output = output, Errors = errors, DisplayOverride = display, SceneNames = ["Test", "Arena"] };
         return runner.Run([.. args, "--data-dir", folder]);
     }
 
@@ -53,6 +53,8 @@ public sealed class AppRunnerTests : IDisposable
     {
         Assert.Equal(0, Run(false, "--help"));
         Assert.Contains("--screenshot FILE", output.ToString());
+        Assert.Contains("--debug", output.ToString());
+        Assert.Contains("scenes for --scene: Test, Arena", output.ToString());
         Assert.Null(seen);
     }
 

@@ -27,6 +27,15 @@ public class ScreenMain : ScreenBase
     static readonly PerGame<ScreenMain> instanceSlot = new();
     public static ScreenMain? Instance { get => instanceSlot.Value; private set => instanceSlot.Value = value; }
 
+    static readonly PerGame<bool> showDiagnostics = new();
+
+    /// <summary>Whether the diagnostics label shows on screen (the app's --debug); it is written either way.</summary>
+    public static bool ShowDiagnostics
+    {
+        get => showDiagnostics.Value;
+        set => showDiagnostics.Value = value;
+    }
+
     public bool isLoadingBegin;
     public bool _isDeckLocked;
     public TopGroup? topGroup;
@@ -122,6 +131,7 @@ public class ScreenMain : ScreenBase
     {
         if (topGroup.Exists()) topGroup!.Create();
         if (Name_Data.Exists()) Name_Data!.GameObject.SetActive(false);
+        if (DebuggName.Exists()) DebuggName!.GameObject.SetActive(ShowDiagnostics);
         FirstCreateListUnit();
         PopupMenu.Create();
     }
