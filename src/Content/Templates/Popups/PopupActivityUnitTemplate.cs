@@ -30,7 +30,8 @@ public static class PopupActivityUnitTemplate
         PopupParts.CloseButton(b, popup.OnCloseBtnClick);
 
         var sliders = new Vector2(0f, -ActivityPanelParts.PanelSize.Y / 2f - 30f);
-        popup.sliderAutoAtk = ActivityPanelParts.Slider("SliderAutoAtk", b, sliders, 1f, 30f, popup.SetRangeAtk);
+        // Up to the units' own engage radius, the whole stage.
+        popup.sliderAutoAtk = ActivityPanelParts.Slider("SliderAutoAtk", b, sliders, 1f, Units.UnitBrain.LockRange, popup.SetRangeAtk);
         popup.sliderWeght = ActivityPanelParts.Slider("SliderWeight", b, sliders, 1f, 500f, popup.SetWeghtless);
         popup.RectSize = ActivityPanelParts.SizeHandle(root.Transform, 3f, popup.SetSizeX, popup.SetSizeY, out popup.sliderX, out popup.sliderY);
     }

@@ -19,8 +19,9 @@ public static class UnitBrain
     // Teams the unit popup cycles through: none, then three colours.
     const int Teams = 4;
 
-    // Most of a stage: a unit spots whoever is on the same screen.
-    const float LockRange = 14f;
+    /// <summary>The whole stage, wall to wall: a unit goes for the nearest enemy wherever it is, so a survivor
+    /// never walks into a wall while someone is left to fight.</summary>
+    public const float LockRange = 2f * Scenes.StageBuilder.HalfWidth;
 
     // The pick-up circle sits at the feet, below the walking body at the hips, and reaches a step around.
     static readonly Vector2 PickUpCentre = new(0f, -0.8f);
@@ -28,8 +29,9 @@ public static class UnitBrain
 
     const float FistRadius = 0.11f;
 
-    // A punch wounds a little and shoves: many of them put a unit down, a few only bruise it.
-    const float PunchDamage = 5f;
+    // A punch wounds a little and shoves: many of them put a unit down, a few only bruise it. Tuned with the
+    // units' health so that a brawl of eight lasts about a minute.
+    const float PunchDamage = 3f;
     const float PunchForce = 250f;
 
     // One jab of the animation each half second; nearly all of it counts, so a fist that lands is a hit.

@@ -16,9 +16,10 @@ public static class ZombieTemplate
 
     public static UnitDefinition Definition { get; } = new(CodeName, new ZombieArt())
     {
-        MaxHp = 220f,
+        MaxHp = 280f,
         Toughness = 1.1f,
-        MovementForce = 150f,
+        // A shamble: about half a soldier's pace, slow but readable.
+        MovementForce = 185f,
         RangePunch = 0.8f,
         Simplified = true,
         AcidColor = new(0.4f, 0.6f, 0.15f),
