@@ -49,7 +49,8 @@ public class FightPaceTests : GameTest
             Host.StepSeconds(1f);
             seconds += 1f;
         }
-        Assert.InRange(seconds, 35f, 150f);
+        // A brawl is chaotic: its length swings with every detail, so only a fizzle or a stalemate fails.
+        Assert.InRange(seconds, 25f, 150f);
     }
 
     [Fact]

@@ -29,9 +29,8 @@ public static class UnitBrain
 
     const float FistRadius = 0.11f;
 
-    // A punch wounds a little and shoves: many of them put a unit down, a few only bruise it. Tuned with the
-    // units' health so that a brawl of eight lasts about a minute.
-    const float PunchDamage = 3f;
+    // A punch wounds a little and shoves: many of them put a unit down, a few only bruise it.
+    const float PunchDamage = 5f;
     const float PunchForce = 250f;
 
     // One jab of the animation each half second; nearly all of it counts, so a fist that lands is a hit.
