@@ -74,7 +74,8 @@ public static class ScenarioLibrary
         Scenarios.Register(new Scenario(Severed, CityStage.Name,
         [
             new ScenarioSpawn(CivilianTemplate.CodeName, new Vector2(0f, Scenario.SpawnHeight), Severed: ["UpperArmR"]),
-            new ScenarioSpawn(zombie, new Vector2(-6f, 30f)),
+            // Higher than the units' engage radius (the whole stage), so he notices it only as it falls.
+            new ScenarioSpawn(zombie, new Vector2(-6f, 55f)),
         ]));
         Scenarios.Register(new Scenario(AirShow, CityStage.Name,
         [
