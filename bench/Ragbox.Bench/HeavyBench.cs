@@ -7,6 +7,8 @@ using Ragbox.Content.Templates.Units;
 using Ragbox.Desktop.Hosting;
 using Ragbox.Engine.Core;
 using Ragbox.Game.Items;
+using Ragbox.Game.Pools;
+using Ragbox.Game.Shell;
 using Ragbox.Game.Stage;
 using Ragbox.Game.Units;
 using Ragbox.Services;
@@ -15,8 +17,9 @@ namespace Ragbox.Bench;
 
 /// <summary>
 /// A heavy stage in the window, frame by frame: the "Heavy" set-up (ten soldiers in two teams, guns and melee
-/// weapons in their hands, charges and materials around them), one dead fighter replaced every second the way a
-/// player would (deleted, a new one spawned on his side and armed with what he held). A "fight" phase, then a
+/// weapons in their hands, charges and materials around them), one dead fighter replaced every second: taken off
+/// the stage into his pool, and a fighter spawned on his side (the pool hands the same one out, made whole again)
+/// and armed with new weapons like the ones he held. A "fight" phase, then a
 /// "blast" phase in which a charge is lit every 2.5 s. Frames run at a fixed 1/60 s step without waiting, so
 /// every frame does one physics step and its times are work, not pacing.
 /// </summary>
@@ -29,6 +32,14 @@ public static class HeavyBench
     const int ReplaceEvery = 60;
     const int LightEvery = 150;
     const string Screenshot = "/tmp/heavy-bench.png";
+
+    const double SlowUpdateMs = 5.0;
+
+    static readonly RawSaveGameKey[] Tutorials =
+    [
+        RawSaveGameKey.TUTORIAL_BEGIN, RawSaveGameKey.TUTORIAL_UNIT, RawSaveGameKey.TUTORIAL_WEAPON,
+        RawSaveGameKey.TUTORIAL_BEGIN_VER, RawSaveGameKey.TUTORIAL_ITEM_VER,
+    ];
 
     sealed record Fighter(int Team, float X, string[] Held);
 
@@ -65,11 +76,16 @@ public static class HeavyBench
         readonly Queue<ItemController> charges = new();
         BattleManager stage = null!;
         int replaced, lit;
+        // What the frame just run did besides the fight, for the slow-frame count.
+        bool replacedNow, armedNow;
 
         public bool Go()
         {
             var scenario = Scenarios.Find(ScenarioLibrary.Heavy)!;
             game.StartScene(BootScene.Name);
+            host.RunFrame(Dt);
+            // A returning player: the first-use hints are done and stay away.
+            foreach (var key in Tutorials) GameManager.Instance?.SaveKeyFinish(key);
             ScenarioDirector.Begin(scenario);
             for (int i = 0; i < MaxWaitFrames && !Spawned(scenario); i++) host.RunFrame(Dt);
             if (!Spawned(scenario))
@@ -141,13 +157,23 @@ public static class HeavyBench
             var update = new double[PhaseFrames];
             var draw = new double[PhaseFrames];
             var present = new double[PhaseFrames];
+            int slow = 0, slowReplacing = 0, slowArming = 0, slowLighting = 0;
+            bool litBefore = false;
             int gcBefore = GC.CollectionCount(0);
             long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
             for (int i = 0; i < PhaseFrames; i++)
             {
                 Frame(i);
-                if (blast && i % LightEvery == LightEvery - 1) LightCharge();
                 var t = host.LastFrameTimes;
+                if (t.UpdateMs > SlowUpdateMs)
+                {
+                    slow++;
+                    if (replacedNow) slowReplacing++;
+                    if (armedNow) slowArming++;
+                    if (litBefore) slowLighting++;
+                }
+                litBefore = blast && i % LightEvery == LightEvery - 1;
+                if (litBefore) LightCharge();
                 frame[i] = t.TotalMs;
                 update[i] = t.UpdateMs;
                 draw[i] = t.DrawMs;
@@ -156,6 +182,7 @@ public static class HeavyBench
             long bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
             int collections = GC.CollectionCount(0) - gcBefore;
             double minutes = PhaseFrames * Dt / 60.0;
+            Console.WriteLine($"  {phase}: {slow} frames with update and physics over {SlowUpdateMs} ms; after a replacement {slowReplacing}, arming one {slowArming}, a charge lit {slowLighting}");
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"RESULT heavy phase={phase} frame_p50_ms={Percentile(frame, 50):F2} frame_p99_ms={Percentile(frame, 99):F2} update_physics_p50_ms={Percentile(update, 50):F2} update_physics_p99_ms={Percentile(update, 99):F2} draw_p50_ms={Percentile(draw, 50):F2} present_p50_ms={Percentile(present, 50):F2} alloc_kb_per_frame={bytes / 1024.0 / PhaseFrames:F2} gc_per_minute={collections / minutes:F2}"));
         }
@@ -163,23 +190,30 @@ public static class HeavyBench
         /// <summary>One frame; every second the first dead fighter is replaced, and the last replacement armed.</summary>
         void Frame(int i)
         {
+            // The stage changes between frames, as taps do; the next frame pays for them.
+            armedNow = arming.Count > 0;
+            if (armedNow) ArmReplacements();
+            replacedNow = i % ReplaceEvery == 0 && ReplaceOneDead();
             host.RunFrame(Dt);
-            if (arming.Count > 0) ArmReplacements();
-            if (i % ReplaceEvery == ReplaceEvery - 1) ReplaceOneDead();
         }
 
-        void ReplaceOneDead()
+        bool ReplaceOneDead()
         {
             foreach (var (unit, fighter) in fighters)
             {
                 if (unit.Exists() && !unit.isDeath) continue;
                 fighters.Remove(unit);
-                if (unit.Exists()) stage.ClearCacheSelected(unit.rgMainMovement ?? unit.GetComponentInChildren<Engine.Physics.Rigidbody2D>());
+                if (unit.Exists())
+                {
+                    stage.RemoveUnit(unit);
+                    PoolManager.Instance!.Kill(unit.GameObject);
+                }
                 var spawned = stage.SpamUnit(SoldierTemplate.CodeName, new Vector3(fighter.X, Scenario.SpawnHeight, 0f));
                 if (spawned?.MainScript is { } fresh) arming.Add((fresh, fighter));
                 replaced++;
-                return;
+                return true;
             }
+            return false;
         }
 
         /// <summary>A replacement takes his team and new weapons like the ones his predecessor held.</summary>

@@ -32,6 +32,8 @@ public sealed class PolygonCollider2D : Collider2D
         set
         {
             if (value == null) { Log.Warning($"Null polygon points refused on \"{Name}\""); return; }
+            // The same outline again (a pooled part fitted anew) keeps the shapes it has.
+            if (paths.Count == 1 && paths[0].AsSpan().SequenceEqual(value)) return;
             paths.Clear();
             paths.Add((Vector2[])value.Clone());
             Changed();
@@ -48,6 +50,7 @@ public sealed class PolygonCollider2D : Collider2D
     public void SetPath(int index, Vector2[] points)
     {
         if (index < 0 || points == null) { Log.Warning($"Path {index} refused on \"{Name}\""); return; }
+        if (index < paths.Count && paths[index].AsSpan().SequenceEqual(points)) return;
         while (paths.Count <= index) paths.Add(Array.Empty<Vector2>());
         paths[index] = (Vector2[])points.Clone();
         Changed();

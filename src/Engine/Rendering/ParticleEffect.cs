@@ -8,8 +8,8 @@ namespace Ragbox.Engine.Rendering;
 /// A small CPU particle emitter: a burst at the start of every cycle plus a steady rate, particles flying
 /// from a point, disc or box with a start speed, falling with scaled gravity and fading from the start colour
 /// to the end colour over their lifetime, optionally bouncing off solid colliders of chosen layers.
-/// Particles live in a fixed pool of <see cref="MaxParticles"/>. Ages on scaled time (nothing moves at
-/// time scale 0) unless <see cref="UseUnscaledTime"/>.
+/// Particles live in a pool of at most <see cref="MaxParticles"/>, grown as needed and then kept. Ages on
+/// scaled time (nothing moves at time scale 0) unless <see cref="UseUnscaledTime"/>.
 /// </summary>
 public sealed class ParticleEffect : Renderer
 {
@@ -17,9 +17,12 @@ public sealed class ParticleEffect : Renderer
     // Keeps a bounced particle just off the surface it hit.
     const float SurfaceGap = 1e-3f;
     const int SkylineMinParticles = 64;
+    const int MinPool = 16;
 
     readonly List<RaycastHit2D> hits = new(1);
-    Particle[] pool = new Particle[1000];
+    // Grown as particles are emitted, up to the maximum: most effects (a splash, a flash) never need the whole of it.
+    Particle[] pool = Array.Empty<Particle>();
+    int maxParticles = 1000;
     int count;
     float cycleTime;
     float rateCarry;
@@ -98,13 +101,14 @@ public sealed class ParticleEffect : Renderer
     /// <summary>Size of the particle pool; changing it drops the live particles beyond it.</summary>
     public int MaxParticles
     {
-        get => pool.Length;
+        get => maxParticles;
         set
         {
             if (value < 0) { Log.Warning($"Particles \"{Name}\": maximum {value} refused"); return; }
-            if (value == pool.Length) return;
-            Array.Resize(ref pool, value);
+            if (value == maxParticles) return;
+            maxParticles = value;
             count = Math.Min(count, value);
+            if (pool.Length > value) Array.Resize(ref pool, value);
         }
     }
 
@@ -154,6 +158,8 @@ public sealed class ParticleEffect : Renderer
         var rng = GameObject.Context.Random;
         var rot = SimulationSpace == ParticleSimulationSpace.World ? Transform.Rotation : Quaternion.Identity;
         var origin = SimulationSpace == ParticleSimulationSpace.World ? Transform.Position : Vector3.Zero;
+        if (count + n > pool.Length && pool.Length < maxParticles)
+            Array.Resize(ref pool, Math.Min(maxParticles, Math.Max(count + n, Math.Max(Alive(), pool.Length * 2))));
         for (int i = 0; i < n && count < pool.Length; i++)
         {
             ShapeSample(rng, out var offset, out var dir);
@@ -168,6 +174,15 @@ public sealed class ParticleEffect : Renderer
                 Lifetime = lifetime,
             };
         }
+    }
+
+    /// <summary>About how many particles the settings keep alive at once, so the pool is sized once, not while it fills.</summary>
+    int Alive()
+    {
+        float span = Looping ? lifetime : MathF.Min(lifetime, duration);
+        float bursts = Looping ? MathF.Ceiling(lifetime / duration) + 1f : 1f;
+        float alive = MathF.Max(0f, BurstCount) * bursts + MathF.Max(0f, EmissionRate) * span;
+        return alive < MinPool ? MinPool : alive >= maxParticles ? maxParticles : (int)alive + 1;
     }
 
     public override bool HasContent => count > 0;

@@ -13,6 +13,7 @@ public sealed class BreakableTextures
     public const int MaxSparePerSource = 64;
 
     readonly Dictionary<Texture2D, Stack<Texture2D>> spare = new();
+    readonly Dictionary<int, Color32[]> buffers = new();
 
     /// <summary>The store of the running game.</summary>
     public static BreakableTextures Current => EngineContext.Current.GetService<BreakableTextures>();
@@ -32,6 +33,17 @@ public sealed class BreakableTextures
         if (ReferenceEquals(source, copy)) return;
         if (!spare.TryGetValue(source, out var stack)) spare[source] = stack = new Stack<Texture2D>();
         if (stack.Count < MaxSparePerSource) stack.Push(copy);
+    }
+
+    /// <summary>
+    /// A pixel buffer of exactly <paramref name="length"/> pixels, shared by every part of the game: a part reads its
+    /// copy into it, edits and writes it back within one call, so none keeps it, and a pooled part handed out again
+    /// needs no buffer of its own.
+    /// </summary>
+    public Color32[] PixelBuffer(int length)
+    {
+        if (!buffers.TryGetValue(length, out var buffer)) buffers[length] = buffer = new Color32[length];
+        return buffer;
     }
 
     public int SpareCount(Texture2D source) => spare.TryGetValue(source, out var stack) ? stack.Count : 0;

@@ -34,7 +34,7 @@ public class MeshCanBreak : Script, IPoolObject
     public bool isUpdateCol, isRandoming;
     public bool isFullBlack;
 
-    // Bulk pixel buffer reused by every square edit.
+    // Bulk pixel buffer for every square edit, shared with the other parts of the game.
     Color32[] pixels = Array.Empty<Color32>();
     // The size line only changes when a size is first measured, so it is built once, not per hit.
     string? sizeLine;
@@ -427,7 +427,7 @@ public class MeshCanBreak : Script, IPoolObject
     bool ReadPixels(Texture2D tex)
     {
         int n = tex.Width * tex.Height;
-        if (pixels.Length != n) pixels = new Color32[n];
+        if (pixels.Length != n) pixels = BreakableTextures.Current.PixelBuffer(n);
         return tex.GetPixels32(pixels);
     }
 

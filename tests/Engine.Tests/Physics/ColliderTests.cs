@@ -90,6 +90,11 @@ public class ColliderTests
 
         Assert.Equal(1, b.ShapeCount);
         Assert.False(b.OverlapPoint(new Vector2(11.8f, 0.8f)), "b is the triangle now");
+        // The same outline given again (a pooled part fitted anew) keeps the shapes it has.
+        var built = a.Fixtures[0];
+        a.Points = path;
+        s.Step();
+        Assert.Same(built, a.Fixtures[0]);
         foreach (var (collider, x) in new[] { (a, 0f), (c, 20f) })
         {
             Assert.True(collider.OverlapPoint(new Vector2(x + 1.5f, 0.5f)));

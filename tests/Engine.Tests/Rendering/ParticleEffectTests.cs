@@ -79,6 +79,24 @@ public class ParticleEffectTests
         Assert.Equal(20, capped.ParticleCount);
     }
 
+    /// <summary>A splash of a few particles takes room for a few; a big burst still gets the whole maximum and no more.</summary>
+    [Fact]
+    public void ThePoolGrowsWithWhatIsEmittedUpToTheMaximum()
+    {
+        using var host = new GameHost();
+        var fx = Burst(0, 10f);
+        host.Step();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        fx.Emit(8);
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 4096);
+        Assert.Equal(8, fx.ParticleCount);
+
+        fx.Emit(5000);
+        Assert.Equal(fx.MaxParticles, fx.ParticleCount);
+        fx.MaxParticles = 100;
+        Assert.Equal(100, fx.ParticleCount);
+    }
+
     [Fact]
     public void LoopingRepeatsTheBurstEveryCycle()
     {
