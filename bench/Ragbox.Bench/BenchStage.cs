@@ -35,7 +35,7 @@ public static class BenchStage
     /// Moves the side walls out to <paramref name="halfWidth"/> from the centre and makes the ground as wide, so a
     /// long row stands on the stage's own ground and walls.
     /// </summary>
-    public static bool Widen(GameHost host, float halfWidth, string bench)
+    public static bool Widen(GameHost host, BattleManager stage, float halfWidth, string bench)
     {
         var bounds = host.Context.Scene.Find("Stage Bounds");
         var ground = bounds?.Transform.Find("Ground")?.GameObject.GetComponent<BoxCollider2D>();
@@ -50,6 +50,7 @@ public static class BenchStage
         if (ground.Size.X < 2f * (wallX + StageBuilder.WallThickness)) ground.Size = new(2f * (wallX + StageBuilder.WallThickness), ground.Size.Y);
         left.Position = left.Position with { X = -wallX };
         right.Position = right.Position with { X = wallX };
+        stage.StageBoundsChanged();
         return true;
     }
 }

@@ -53,7 +53,7 @@ public static class Ragdolls
         using var host = new GameHost(Dt);
         host.Context.Time.FixedDeltaTime = Dt;
         var stage = BenchStage.Open(host, Map, "ragdolls");
-        if (stage == null || !BenchStage.Widen(host, Scenario.RowHalfWidth(n, Spacing) + 2f, "ragdolls")) return false;
+        if (stage == null || !BenchStage.Widen(host, stage, Scenario.RowHalfWidth(n, Spacing) + 2f, "ragdolls")) return false;
         stage.LimitUnit = Math.Max(stage.LimitUnit, n);
         ScenarioDirector.SpawnAll(stage, Scenario.Row("Row " + n, Map, StrawberryManTemplate.CodeName, n, Spacing));
         host.Step();

@@ -52,7 +52,7 @@ public static class SpawnBench
         var stage = BenchStage.Open(host, Map, "spawn");
         if (stage == null) return -1;
         var crowd = Scenario.Row("Spawn " + n, Map, StrawberryManTemplate.CodeName, n, Spacing);
-        if (!BenchStage.Widen(host, Scenario.RowHalfWidth(n, Spacing) + 2f, "spawn")) return -1;
+        if (!BenchStage.Widen(host, stage, Scenario.RowHalfWidth(n, Spacing) + 2f, "spawn")) return -1;
         stage.LimitUnit = Math.Max(stage.LimitUnit, n);
         host.Step(QuietFrames);
 

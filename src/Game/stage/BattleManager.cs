@@ -70,6 +70,9 @@ public class BattleManager : Script
         return !(p.Y >= killLineY && p.X >= leftEdgeX && p.X <= rightEdgeX);
     }
 
+    /// <summary>The ground or the walls were moved or resized: the kill line and the edges are measured again on next use.</summary>
+    public void StageBoundsChanged() => killLineKnown = false;
+
     // Whatever was flung off the world leaves the stage and the registry.
     protected override void FixedUpdate() => offStage.Step(this);
 
