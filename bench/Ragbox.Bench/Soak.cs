@@ -65,12 +65,12 @@ public static class Soak
             if (frame + 1 == WarmMinutes * FramesPerMinute) heapStart = BenchArgs.CollectedHeap();
             if ((frame + 1) % (5 * FramesPerMinute) == 0)
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                    $"  minute {(frame + 1) / FramesPerMinute}: heap_mb={BenchArgs.CollectedHeap() / 1048576.0:F1} spawns={spawns} units={battle.units.Count} bodies={host.Context.Physics.World.BodyList.Count}"));
+                    $"  minute {(frame + 1) / FramesPerMinute}: heap_mb={BenchArgs.CollectedHeap() / 1048576.0:F1} spawns={spawns} units={battle.units.Count} bodies={host.Context.Physics.BodyCount}"));
         }
 
         long heapEnd = BenchArgs.CollectedHeap();
         int objects = EngineObject.FindObjectsOfType<Transform>(includeInactive: true).Count;
-        int bodies = host.Context.Physics.World.BodyList.Count;
+        int bodies = host.Context.Physics.BodyCount;
         double growthKbPerMin = (heapEnd - heapStart) / 1024.0 / (minutes - WarmMinutes);
         Console.WriteLine($"  spawns={spawns} errors={errors}");
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,

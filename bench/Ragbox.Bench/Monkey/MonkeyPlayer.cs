@@ -83,9 +83,10 @@ public sealed class MonkeyPlayer
         host.Input.ReleaseAll();
         host.Input.PointerUp();
         Step(2);
-        for (int i = 0; i < 8 && PopupManager.Instance.Exists() && PopupManager.Instance!.activePopups.Count > 0; i++)
+        for (int i = 0; i < 8; i++)
         {
             DismissAdCards();
+            if (!PopupManager.Instance.Exists() || PopupManager.Instance!.activePopups.Count == 0) break;
             PopupManager.Instance.CloseAll();
             Step(30);
         }
@@ -95,6 +96,8 @@ public sealed class MonkeyPlayer
         if (!battle.Exists() || !screen.Exists()) return "no stage is up";
         if (Time.TimeScale == 0f) return "the game stays paused with no popup open";
 
+        // Opening a map may bring up an ad; the player closes it.
+        DismissAdCards();
         if (!ClickNamed("ToolClearAll")) return "the clear-all button is not on screen";
         Step(2);
         if (!screen!.ScrollItem!.GameObject.ActiveSelf && !ClickNamed("ListArrow")) return "the catalogue cannot be shown";
@@ -106,10 +109,13 @@ public sealed class MonkeyPlayer
         if (!ReferenceEquals(screen.CurrentDataSpawn, entry.Data)) return "a catalogue entry cannot be picked";
 
         int before = LiveUnits(battle!);
-        Tap(ScreenAt(new Vector2(0f, 2f)));
+        // The middle of the stage as it shows, where a player taps; clear-all left nothing there.
+        var at = (StageMin + StageMax) / 2f;
+        Tap(at);
         Step(2);
         int after = LiveUnits(battle!);
-        return after == before + 1 ? null : $"a tap on the stage left {after} units where there were {before}";
+        return after == before + 1 ? null
+            : $"a tap on the stage at {at} left {after} units where there were {before} (choice {screen.CurrentDataSpawn?.CodeName}, popups {PopupManager.Instance?.activePopups.Count}, time scale {Time.TimeScale})";
     }
 
     /// <summary>The name of the first body whose position is not a finite number, else null.</summary>
@@ -397,7 +403,7 @@ public sealed class MonkeyPlayer
                 if (battle.CacheSpawns.Count > lastCacheCount) spawns += battle.CacheSpawns.Count - lastCacheCount;
                 lastCacheCount = battle.CacheSpawns.Count;
             }
-            peakBodies = Math.Max(peakBodies, host.Context.Physics.World.BodyList.Count);
+            peakBodies = Math.Max(peakBodies, host.Context.Physics.BodyCount);
         }
     }
 }

@@ -57,7 +57,8 @@ public class PoolManager : Script
                 deSpamDelays[i] = e;
                 if (e.duration <= e.currentDuration) Kill(e.obj, e.surpassWarning);
             }
-            deSpamDelays.RemoveAll(static e => e.obj == null || e.duration <= e.currentDuration);
+            // An object destroyed meanwhile is forgotten at once: a long delay would keep it alive.
+            deSpamDelays.RemoveAll(static e => !e.obj.Exists() || e.duration <= e.currentDuration);
         }
         if (spamDelays.Count > 0)
         {
@@ -70,7 +71,7 @@ public class PoolManager : Script
                 spamDelays[i] = e;
                 if (e.duration <= e.currentDuration && e.obj.Exists()) e.obj.SetActive(true);
             }
-            spamDelays.RemoveAll(static e => e.obj == null || e.duration <= e.currentDuration);
+            spamDelays.RemoveAll(static e => !e.obj.Exists() || e.duration <= e.currentDuration);
         }
     }
 

@@ -187,6 +187,62 @@ public class PoolManagerTests : GameTest
     }
 
     [Fact]
+    public void The_delay_queues_are_empty_once_their_entries_fired()
+    {
+        var manager = MakePoolManager();
+        var template = ProbeTemplate();
+        var late = template.SpawnDelay(Vector3.Zero, 0.2f)!;
+        var leaving = template.Spawn(Vector3.Zero)!;
+        leaving.DespawnDelay(0.3f);
+        Assert.Single(manager.spamDelays);
+        Assert.Single(manager.deSpamDelays);
+
+        Host.StepSeconds(0.5f);
+
+        Assert.True(late.ActiveSelf);
+        Assert.False(leaving.ActiveSelf);
+        Assert.Empty(manager.spamDelays);
+        Assert.Empty(manager.deSpamDelays);
+    }
+
+    [Theory]
+    [InlineData(float.NaN)]
+    [InlineData(-1f)]
+    public void A_delay_that_is_not_a_number_or_negative_fires_on_the_next_frame(float delay)
+    {
+        var manager = MakePoolManager();
+        var template = ProbeTemplate();
+        var late = template.SpawnDelay(Vector3.Zero, delay)!;
+        var leaving = template.Spawn(Vector3.Zero)!;
+        leaving.DespawnDelay(delay);
+
+        Host.Step();
+
+        Assert.True(late.ActiveSelf);
+        Assert.False(leaving.ActiveSelf);
+        Assert.Empty(manager.spamDelays);
+        Assert.Empty(manager.deSpamDelays);
+    }
+
+    [Fact]
+    public void A_pending_delay_lets_go_of_an_object_destroyed_meanwhile()
+    {
+        var manager = MakePoolManager();
+        var template = ProbeTemplate();
+        var weak = ReferencePath.Weakly(() =>
+        {
+            var obj = template.Spawn(Vector3.Zero)!;
+            obj.DespawnDelay(float.PositiveInfinity);
+            EngineObject.Destroy(obj);
+            return obj;
+        });
+        Host.Step(2);
+
+        Assert.Empty(manager.deSpamDelays);
+        Assert.True(ReferencePath.Collected(weak));
+    }
+
+    [Fact]
     public void DespawnDelay_returns_after_its_time_and_not_while_paused()
     {
         MakePoolManager();

@@ -217,6 +217,79 @@ public class BattleManagerTests : StageTest
     }
 
     [Fact]
+    public void Editor_placed_items_and_material_zones_that_start_inactive_leave_the_registry()
+    {
+        Host.RegisterResource(GameObjectCollection.ResourcePath, new GameObjectCollection());
+        var battle = new GameObject("BattleManager").AddComponent<BattleManager>();
+        var item = new GameObject("Placed item").AddComponent<Game.Items.ItemController>();
+        var hiddenItem = Hidden<Game.Items.ItemController>("Hidden item");
+        var zone = new GameObject("Placed zone").AddComponent<Game.Materials.MaterialCustom>();
+        var hiddenZone = Hidden<Game.Materials.MaterialCustom>("Hidden zone");
+        battle.items.AddRange([item, hiddenItem]);
+        battle.materialCustoms.Add(hiddenZone);
+
+        Host.Step();
+
+        Assert.Equal(new[] { item }, battle.items);
+        Assert.Equal(new[] { zone }, battle.materialCustoms);
+    }
+
+    static T Hidden<T>(string name) where T : Component, new()
+    {
+        var go = new GameObject(name);
+        go.SetActive(false);
+        return go.AddComponent<T>();
+    }
+
+    [Fact]
+    public void GetMaterials_finds_the_listed_material_whose_object_has_the_id()
+    {
+        BuildStage();
+        var first = new GameObject("Wall").AddComponent<Game.Materials.MaterialController>();
+        var second = new GameObject("Plank").AddComponent<Game.Materials.MaterialController>();
+        Battle.materials.AddRange([first, second]);
+
+        Assert.Same(second, Battle.GetMaterials(second.GameObject.InstanceId));
+        Assert.Same(first, Battle.GetMaterials(first.GameObject.InstanceId));
+        Assert.Null(Battle.GetMaterials(second.InstanceId));
+    }
+
+    [Fact]
+    public void Only_the_current_registry_lets_go_of_Instance_when_destroyed()
+    {
+        BuildStage();
+        var older = Battle;
+        var newer = new GameObject("Next stage").AddComponent<BattleManager>();
+        Assert.Same(newer, BattleManager.Instance);
+
+        EngineObject.Destroy(older.GameObject);
+        Host.Step();
+        Assert.Same(newer, BattleManager.Instance);
+
+        EngineObject.Destroy(newer.GameObject);
+        Host.Step();
+        Assert.Null(BattleManager.Instance);
+    }
+
+    [Fact]
+    public void A_stage_starting_resets_the_battle_counters_of_the_analytics()
+    {
+        var tracking = new GameObject("TrackingManager").AddComponent<Game.Services.Analytics.TrackingManager>();
+        tracking.VollumUnit = 7;
+        tracking.VollumItem = 3;
+        tracking.TimePlayBattle = 42f;
+        tracking.isStartBattle = false;
+
+        BuildStage();
+
+        Assert.Equal(0, tracking.VollumUnit);
+        Assert.Equal(0, tracking.VollumItem);
+        Assert.True(tracking.isStartBattle);
+        // The stage's first frame has already begun counting again.
+        Assert.InRange(tracking.TimePlayBattle, 0f, 0.1f);
+    }
+
+    [Fact]
     public void The_kill_line_lies_twenty_metres_under_the_lowest_ground()
     {
         BuildStage();
