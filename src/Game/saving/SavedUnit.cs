@@ -1,6 +1,6 @@
 namespace Ragbox.Game.Saving;
 
-/// <summary>A unit's own state beside its bodies: team, health, death and automatic attack.</summary>
+/// <summary>A unit's own state beside its bodies: team, health, death, automatic attack and what it wears.</summary>
 public sealed class SavedUnit
 {
     public int Team;
@@ -10,4 +10,6 @@ public sealed class SavedUnit
     public float DeadFor;
     public bool Auto;
     public List<SavedPart> Parts = new();
+    /// <summary>The slots that wear something.</summary>
+    public List<SavedWear> Wear = new();
 }

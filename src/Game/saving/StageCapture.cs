@@ -144,7 +144,27 @@ public static class StageCapture
                 p.Wounds = WoundMask.Encode(original, shown);
             saved.Parts.Add(p);
         }
+        foreach (var type in Enum.GetValues<ClothesType>())
+            if (Wear(unit, type) is { } wear) saved.Wear.Add(wear);
         return saved;
+    }
+
+    // A slot shows the sprites of one stem, numbered by renderer ("Cap0"); an empty slot wears nothing.
+    static SavedWear? Wear(Unit unit, ClothesType type)
+    {
+        var slot = unit.ClothesSlotOf(type);
+        var first = slot is { Count: > 0 } && slot[0].Exists() ? slot[0].Sprite : null;
+        if (first == null || !first.Name.EndsWith('0')) return null;
+        var wear = new SavedWear { Slot = type, Stem = first.Name[..^1] };
+        foreach (var r in slot!)
+        {
+            var t = r.Transform;
+            wear.Layout.Add(t.LocalPosition.X);
+            wear.Layout.Add(t.LocalPosition.Y);
+            wear.Layout.Add(t.LocalScale.X);
+            wear.Layout.Add(t.LocalScale.Y);
+        }
+        return wear;
     }
 
     static SavedItem ItemState(ItemController item, Dictionary<GameObject, int> index)

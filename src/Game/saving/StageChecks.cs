@@ -1,4 +1,5 @@
 using Ragbox.Game.UI.Screens;
+using Ragbox.Game.Units;
 
 namespace Ragbox.Game.Saving;
 
@@ -14,6 +15,7 @@ public static class StageChecks
     const int MaxParts = 32;
     const int MaxNameLength = 64;
     const int MaxWoundsLength = 1 << 20;
+    const int MaxLayout = 4 * 8;
     // Far beyond any map's walls; a body further out is not a pose any stage of ours can hold.
     const float MaxCoordinate = 10_000f;
     const float MaxSpeed = 10_000f;
@@ -77,6 +79,11 @@ public static class StageChecks
             foreach (var p in u.Parts)
                 if (p == null || p.Codename == null || !float.IsFinite(p.Hp) || !float.IsFinite(p.CorrosionDmg)
                     || !float.IsFinite(p.CorrosionRate) || (p.Wounds?.Length ?? 0) > MaxWoundsLength) return false;
+            u.Wear ??= new();
+            if (u.Wear.Count > Enum.GetValues<ClothesType>().Length) return false;
+            foreach (var w in u.Wear)
+                if (w == null || !Enum.IsDefined(w.Slot) || string.IsNullOrEmpty(w.Stem) || w.Stem.Length > MaxNameLength
+                    || w.Layout == null || w.Layout.Count > MaxLayout || !w.Layout.TrueForAll(v => float.IsFinite(v) && MathF.Abs(v) < 100f)) return false;
         }
         if (o.Link != null && (!Finite(o.Link.FromX, o.Link.FromY) || !Finite(o.Link.ToX, o.Link.ToY))) return false;
         return true;

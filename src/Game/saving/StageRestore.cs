@@ -157,6 +157,7 @@ public static class StageRestore
             if (p.Corroded) part.IsCorrosived = true;
             else if (p.Corroding) unit.SetCorroding(part, p.Fire, p.CorrosionDmg, p.CorrosionRate);
         }
+        foreach (var wear in saved.Wear) Dress(unit, wear);
         unit.SetTeamID(saved.Team);
         if (unit.activityUnit.Exists() && unit.activityUnit.ReadyFight != saved.Auto) unit.activityUnit.StartAutoAtk();
         if (saved.Dead)
@@ -165,6 +166,18 @@ public static class StageRestore
             unit.currentDelayClear = saved.DeadFor;
         }
         else if (!unit.isDeath) unit.currentHp = saved.Hp;
+    }
+
+    static void Dress(Unit unit, SavedWear wear)
+    {
+        var positions = new List<Vector2>();
+        var sizes = new List<Vector2>();
+        for (int i = 0; i + 3 < wear.Layout.Count; i += 4)
+        {
+            positions.Add(new Vector2(wear.Layout[i], wear.Layout[i + 1]));
+            sizes.Add(new Vector2(wear.Layout[i + 2], wear.Layout[i + 3]));
+        }
+        unit.SetClothes(wear.Stem, wear.Slot, positions, sizes);
     }
 
     static void ItemState(ItemController item, SavedItem saved, List<GameObject?> spawned)

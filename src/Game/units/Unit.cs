@@ -616,7 +616,14 @@ public class Unit : Script, IPoolObject
     /// <summary>Dresses the slot named by <paramref name="type"/>; the other slots keep what they wear.</summary>
     public void SetClothes(string codeName, ClothesType type, List<Vector2> localPos, List<Vector2> size)
     {
-        var slot = type switch
+        var slot = ClothesSlotOf(type);
+        if (slot == null) Log.Warning($"Clothes \"{codeName}\" name no slot ({(int)type})");
+        else ClothesSlot.Dress(slot, codeName, localPos, size);
+    }
+
+    /// <summary>The renderers of the slot <paramref name="type"/> dresses; null for a value that names none.</summary>
+    public List<SpriteRenderer>? ClothesSlotOf(ClothesType type) =>
+        type switch
         {
             ClothesType.Hat => Hats,
             ClothesType.Shirt => Shirts,
@@ -628,9 +635,6 @@ public class Unit : Script, IPoolObject
             ClothesType.LShoe => LShoe,
             _ => null,
         };
-        if (slot == null) Log.Warning($"Clothes \"{codeName}\" name no slot ({(int)type})");
-        else ClothesSlot.Dress(slot, codeName, localPos, size);
-    }
 
     /// <summary>
     /// Copies the unit table's tuning for this kind onto the unit, its parts and its activity; nothing without a

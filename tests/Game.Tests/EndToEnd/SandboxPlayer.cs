@@ -2,6 +2,7 @@ using System.Numerics;
 using Ragbox.Content;
 using Ragbox.Content.Scenes;
 using Ragbox.Engine.Core;
+using Ragbox.Engine.Input;
 using Ragbox.Engine.Rendering;
 using Ragbox.Engine.Scenes;
 using Ragbox.Engine.Storage;
@@ -114,6 +115,16 @@ public sealed class SandboxPlayer
             host.Input.PointerMove(Vector2.Lerp(from, to, i / (float)frames));
             host.Step();
         }
+    }
+
+    /// <summary>A key pressed with Ctrl held.</summary>
+    public void Chord(KeyCode key)
+    {
+        host.Input.KeyDown(KeyCode.LeftControl);
+        host.Input.Press(key);
+        host.Step();
+        host.Input.KeyUp(KeyCode.LeftControl);
+        host.Step();
     }
 
     public void Release()

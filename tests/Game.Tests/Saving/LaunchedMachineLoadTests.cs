@@ -28,15 +28,6 @@ public class LaunchedMachineLoadTests : GameTest
         if (Directory.Exists(root)) Directory.Delete(root, recursive: true);
     }
 
-    void Chord(KeyCode key)
-    {
-        Host.Input.KeyDown(KeyCode.LeftControl);
-        Host.Input.Press(key);
-        Host.Step();
-        Host.Input.KeyUp(KeyCode.LeftControl);
-        Host.Step();
-    }
-
     static Hwasong Launcher() => BattleManager.Instance!.CacheSpawns[^1].GetComponent<Hwasong>()!;
 
     [Theory]
@@ -60,12 +51,12 @@ public class LaunchedMachineLoadTests : GameTest
         Assert.Equal(missileInFlight, first.rocket.Exists());
         float height = missileInFlight ? first.rocket!.Transform.Position.Y : 0f;
 
-        Chord(KeyCode.S);
+        player.Chord(KeyCode.S);
         Host.Input.Press(KeyCode.Return);
         Host.Step(2);
         player.ClickTool(ScreenIcons.ClearAll);
         Host.Step(2);
-        Chord(KeyCode.O);
+        player.Chord(KeyCode.O);
         player.Click(Assert.Single(PopupLoadStage.Instance!.Rows).GameObject.Transform.Find("Load")!.GameObject);
         Assert.True(Host.StepUntil(() => !StageLoader.Busy, 60), "the load finishes");
 

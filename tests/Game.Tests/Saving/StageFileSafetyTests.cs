@@ -69,14 +69,15 @@ public class StageFileSafetyTests : IDisposable
               {"CodeName":"Knife","Kind":"MELEE","X":1e30,"Y":0},
               {"CodeName":"Knife","Kind":"MELEE","X":0,"Y":0,"Item":{"Holder":999}},
               {"CodeName":"Crate","Kind":"MATERIAL","X":0,"Y":0,"Bodies":[{"Path":"","X":0,"Y":"Infinity"}]},
-              {"CodeName":"Crate","Kind":"NONE","X":0,"Y":0}
+              {"CodeName":"Crate","Kind":"NONE","X":0,"Y":0},
+              {"CodeName":"Dummy","Kind":"UNIT","X":2,"Y":0,"Unit":{"Wear":[{"Slot":"Hat","Stem":"Cap","Layout":["NaN",0,1,1]}]}}
             ]}
             """, "edited", out var message)!;
         Assert.NotNull(file);
 
         int dropped = StageChecks.Clean(file);
 
-        Assert.Equal(5, dropped);
+        Assert.Equal(6, dropped);
         Assert.Equal(new[] { "Soldier", "Glock", "Knife" }, file.Objects.Select(o => o.CodeName));
         // The gun's holder was object 1 and is now object 0; a holder that is not in the file holds nothing.
         Assert.Equal(0, file.Objects[1].Item!.Holder);
