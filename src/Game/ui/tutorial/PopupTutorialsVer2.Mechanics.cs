@@ -40,14 +40,16 @@ public partial class PopupTutorialsVer2
         }
     }
 
-    // The pause popup opens under the tutorial; while it is up the tutorial steps out of sight and out of reach.
-    void StandAsideForPause()
+    // The pause popup and the stage save and load popups (Ctrl+S, Ctrl+O) open under the tutorial; while one is up
+    // the tutorial steps out of sight and out of reach.
+    void StandAsideForPopups()
     {
-        var pause = PopupPause.Instance;
-        bool show = !pause.Exists() || pause.IsClosing;
+        bool show = !Up(PopupPause.Instance) && !Up(PopupSaveStage.Instance) && !Up(PopupLoadStage.Instance);
         if (ownCanvas != null && ownCanvas.Enabled != show) ownCanvas.Enabled = show;
         if (CamBattleTus.Exists() && CamBattleTus.Enabled != show) CamBattleTus.Enabled = show;
     }
+
+    static bool Up(PopupBase? popup) => popup.Exists() && !popup.IsClosing;
 
     // The tutorial camera draws the marked objects over the darkened screen, so it looks where the stage camera does.
     void FollowSandboxCamera()

@@ -200,7 +200,7 @@ public partial class PopupTutorialsVer2 : PopupBase
 
     protected override void LateUpdate()
     {
-        StandAsideForPause();
+        StandAsideForPopups();
         FollowSandboxCamera();
         // A unit just spawned is still falling: the pointer stays over it until it is tapped.
         var tapped = watched switch
