@@ -11,8 +11,8 @@ namespace Ragbox.Bench;
 /// <summary>
 /// Hours of play in minutes: the real game on the city, ten armed units fighting, topped up to ten with a weapon
 /// each every 20 simulated seconds as they die and are cleared away. The managed heap (after a forced collection)
-/// is measured once the first two minutes have warmed every pool up, and again at the end: what stays reachable
-/// from dead units shows as growth per simulated minute. Object and body counts should stay flat.
+/// is sampled every simulated minute once the first two have warmed every pool up: what stays reachable from dead
+/// units shows as the growth per minute of a line fitted through the samples. Object and body counts stay flat.
 /// </summary>
 public static class Soak
 {
@@ -53,7 +53,9 @@ public static class Soak
         var random = new Random(1);
         var frameMs = new List<double>(minutes * FramesPerMinute);
         var watch = new Stopwatch();
-        long heapStart = 0;
+        // One forced-collection sample per simulated minute after the warm-up: how many units happen to be alive
+        // at one moment swings a single reading by more than a leak adds in a minute, a fitted slope does not.
+        var heapSamples = new List<long>();
         int spawns = 0;
 
         for (int frame = 0; frame < minutes * FramesPerMinute; frame++)
@@ -62,20 +64,38 @@ public static class Soak
             watch.Restart();
             host.Step();
             frameMs.Add(watch.Elapsed.TotalMilliseconds);
-            if (frame + 1 == WarmMinutes * FramesPerMinute) heapStart = BenchArgs.CollectedHeap();
+            if ((frame + 1) % FramesPerMinute != 0 || frame + 1 < WarmMinutes * FramesPerMinute) continue;
+            heapSamples.Add(BenchArgs.CollectedHeap());
             if ((frame + 1) % (5 * FramesPerMinute) == 0)
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                    $"  minute {(frame + 1) / FramesPerMinute}: heap_mb={BenchArgs.CollectedHeap() / 1048576.0:F1} spawns={spawns} units={battle.units.Count} bodies={host.Context.Physics.BodyCount}"));
+                    $"  minute {(frame + 1) / FramesPerMinute}: heap_mb={heapSamples[^1] / 1048576.0:F1} spawns={spawns} units={battle.units.Count} bodies={host.Context.Physics.BodyCount}"));
         }
 
-        long heapEnd = BenchArgs.CollectedHeap();
+        long heapStart = heapSamples[0], heapEnd = heapSamples[^1];
         int objects = EngineObject.FindObjectsOfType<Transform>(includeInactive: true).Count;
         int bodies = host.Context.Physics.BodyCount;
-        double growthKbPerMin = (heapEnd - heapStart) / 1024.0 / (minutes - WarmMinutes);
+        double growthKbPerMin = Slope(heapSamples) / 1024.0;
         Console.WriteLine($"  spawns={spawns} errors={errors}");
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"RESULT soak minutes={minutes} heap_start_mb={heapStart / 1048576.0:F1} heap_end_mb={heapEnd / 1048576.0:F1} heap_growth_kb_per_min={growthKbPerMin:F1} objects_end={objects} bodies_end={bodies} frame_p99_ms={BenchArgs.Percentile(frameMs, 0.99):F2}"));
         return 0;
+    }
+
+    /// <summary>Least-squares slope of samples taken one step apart.</summary>
+    static double Slope(List<long> samples)
+    {
+        int n = samples.Count;
+        if (n < 2) return 0;
+        double meanX = (n - 1) / 2.0, meanY = 0;
+        foreach (var s in samples) meanY += s;
+        meanY /= n;
+        double num = 0, den = 0;
+        for (int i = 0; i < n; i++)
+        {
+            num += (i - meanX) * (samples[i] - meanY);
+            den += (i - meanX) * (i - meanX);
+        }
+        return num / den;
     }
 
     /// <summary>Brings the living fighters back to ten, each with a weapon in hand and fighting.</summary>

@@ -3,13 +3,10 @@ using Ragbox.Content.Scenarios;
 using Ragbox.Engine.Core;
 using Ragbox.Engine.Physics;
 using Ragbox.Engine.UI;
-using Ragbox.Game.Items;
 using Ragbox.Game.Stage;
 using Ragbox.Game.Tests.EndToEnd;
 using Ragbox.Game.Tests.Support;
 using Ragbox.Game.UI.Popups;
-using Ragbox.Game.UI.Screens;
-using Ragbox.Game.Units;
 
 namespace Ragbox.Game.Tests.Stage;
 
