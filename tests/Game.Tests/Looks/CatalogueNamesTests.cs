@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ragbox.Content.Templates.Screens;
 using Ragbox.Content.UI;
+using Ragbox.Engine.Core;
 using Ragbox.Engine.UI;
 using Ragbox.Game.Tests.EndToEnd;
 using Ragbox.Game.Tests.Support;
@@ -57,5 +58,26 @@ public class CatalogueNamesTests : GameTest
         Host.Input.MouseMove(SandboxPlayer.ScreenAt(new Vector2(3f, 2f)));
         Host.Step(2);
         Assert.False(tag.NameTag!.GameObject.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData("POWER")]
+    [InlineData("ROPE")]
+    public void The_name_of_a_utility_entry_at_the_screen_edge_shows_whole_on_screen(string utility)
+    {
+        Screen.SelecetedUtility(utility);
+        Host.Step(2);
+        var tag = Screen.GetComponent<EntryHoverName>()!;
+        var taps = Screen.dataTaps.Where(t => t.Exists() && t.GameObject.ActiveInHierarchy && t.Transform.Parent == Screen.ParentUtility).ToList();
+        Assert.NotEmpty(taps);
+        foreach (var tap in taps)
+        {
+            Host.Input.MouseMove(SandboxPlayer.CentreOf(tap.GameObject));
+            Host.Step(2);
+            Assert.True(tag.NameTag!.GameObject.ActiveSelf);
+            var shown = tag.NameTag.GetScreenRect();
+            Assert.True(shown.X >= 0f && shown.XMax <= SandboxPlayer.ScreenSize.X, $"{tap.Data!.CodeName}'s tag spans {shown.X}..{shown.XMax}");
+            Assert.True(shown.YMin >= tap.GetComponent<RectTransform>()!.GetScreenRect().YMax - 1f, "the tag sits over its entry");
+        }
     }
 }

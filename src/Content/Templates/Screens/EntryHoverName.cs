@@ -31,10 +31,13 @@ public sealed class EntryHoverName : Script
         NameTag!.GameObject.SetActive(hovered != null);
         if (hovered == null) return;
         Label!.Content = ReadableName.Of(hovered.Data!.CodeName);
-        // Above the entry's top edge, centred on it.
+        // Above the entry's top edge, centred on it, but kept whole on screen: the utility panel stands at the edge.
         var cell = hovered.GameObject.GetComponent<RectTransform>()!.GetScreenRect();
         if (Area!.TryScreenToLocal(new Vector2(cell.Center.X, cell.YMax), out var local))
-            NameTag.AnchoredPosition = local + new Vector2(0f, Gap + NameTag.SizeDelta.Y / 2f);
+        {
+            float side = MathF.Max(0f, (Area.Rect.Width - NameTag.SizeDelta.X) / 2f);
+            NameTag.AnchoredPosition = new Vector2(Math.Clamp(local.X, -side, side), local.Y + Gap + NameTag.SizeDelta.Y / 2f);
+        }
     }
 
     static DataTap? Hovered(ScreenMain screen)
