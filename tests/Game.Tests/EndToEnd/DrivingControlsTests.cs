@@ -21,11 +21,13 @@ public class DrivingControlsTests : GameTest
         popup.ActionGroup.Single(g => g.Name == name);
 
     [Theory]
-    [InlineData("Car", "Right", 1f)]
-    [InlineData("Car", "Left", -1f)]
-    [InlineData("Truck", "Right", 1f)]
-    [InlineData("Buggy", "Left", -1f)]
-    public void Holding_a_drive_control_drives_that_way_and_letting_go_stops_it(string vehicle, string control, float way)
+    [InlineData("Car", "Right", 1f, false)]
+    [InlineData("Car", "Left", -1f, false)]
+    [InlineData("Truck", "Right", 1f, false)]
+    [InlineData("Buggy", "Left", -1f, false)]
+    [InlineData("Drone", "Left", -1f, true)]
+    [InlineData("Drone", "Right", 1f, true)]
+    public void Holding_a_drive_control_drives_that_way_and_letting_go_stops_it(string vehicle, string control, float way, bool flies)
     {
         player.Boot();
         player.PlayMap("City");
@@ -44,6 +46,13 @@ public class DrivingControlsTests : GameTest
         Host.StepSeconds(0.5f);
         Assert.All(new[] { "Left", "Right" }, name => Assert.True(Control(popup!, name).ActiveInHierarchy, $"{name} is shown"));
 
+        if (flies)
+        {
+            // An aircraft is started first, and flies off the ground before it is steered.
+            player.Click(popup!.buttonActive!.GameObject);
+            Host.StepSeconds(2f);
+            Assert.True(body.Position.Y > 2.5f, $"{vehicle} is up at {body.Position.Y}");
+        }
         float start = body.Position.X;
         var at = SandboxPlayer.CentreOf(Control(popup!, control));
         Host.Input.PointerDown(at);
