@@ -29,6 +29,8 @@ public class BattleManager : Script
 
     public Camera? CamBattle;
     public List<MaterialCustom> materialCustoms = new();
+    // Membership of the list above, so a crowd spawned in one frame does not search it once per part.
+    readonly HashSet<MaterialCustom> listedCustoms = new();
     public List<Unit> units = new();
     public List<ItemController> items = new();
     public List<DrivingController> drivings = new();
@@ -94,6 +96,8 @@ public class BattleManager : Script
         units.RemoveAll(static u => !u.Exists() || !u.GameObject.ActiveInHierarchy);
         items.RemoveAll(static i => !i.Exists() || !i.GameObject.ActiveInHierarchy);
         materialCustoms.RemoveAll(static m => !m.Exists() || !m.GameObject.ActiveInHierarchy);
+        listedCustoms.Clear();
+        listedCustoms.UnionWith(materialCustoms);
     }
 
     // Spawning.
@@ -423,10 +427,13 @@ public class BattleManager : Script
 
     public void AddMaterialCustoms(MaterialCustom materialCustom)
     {
-        if (!materialCustoms.Contains(materialCustom)) materialCustoms.Add(materialCustom);
+        if (listedCustoms.Add(materialCustom)) materialCustoms.Add(materialCustom);
     }
 
-    public void RemoveMaterialCustoms(MaterialCustom materialCustom) => materialCustoms.Remove(materialCustom);
+    public void RemoveMaterialCustoms(MaterialCustom materialCustom)
+    {
+        if (listedCustoms.Remove(materialCustom)) materialCustoms.Remove(materialCustom);
+    }
 
     /// <summary>The custom-material zone of the object whose id is <paramref name="ID"/>.</summary>
     public MaterialCustom? GetMaterialCustoms(int ID)
