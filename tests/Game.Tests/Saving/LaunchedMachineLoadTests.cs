@@ -1,12 +1,8 @@
 using System.Numerics;
 using Ragbox.Content.Templates.Machines;
-using Ragbox.Content.Templates.Screens;
 using Ragbox.Engine.Core;
-using Ragbox.Engine.Input;
-using Ragbox.Game.Saving;
 using Ragbox.Game.Stage;
 using Ragbox.Game.Tests.EndToEnd;
-using Ragbox.Game.Tests.Support;
 using Ragbox.Game.UI.Popups;
 using Ragbox.Game.UI.Screens;
 using Ragbox.Game.Vehicles;
@@ -15,19 +11,8 @@ namespace Ragbox.Game.Tests.Saving;
 
 /// <summary>A missile launcher saved after it fired, played by keys and pointer: it comes back fired, not ready
 /// to fire again.</summary>
-public class LaunchedMachineLoadTests : GameTest
+public class LaunchedMachineLoadTests : KeyedSaveTest
 {
-    readonly string root = Path.Combine(Path.GetTempPath(), "ragbox-launched-" + Guid.NewGuid().ToString("N"));
-    readonly SandboxPlayer player;
-
-    public LaunchedMachineLoadTests() => player = new SandboxPlayer(Host);
-
-    public override void Dispose()
-    {
-        base.Dispose();
-        if (Directory.Exists(root)) Directory.Delete(root, recursive: true);
-    }
-
     static Hwasong Launcher() => BattleManager.Instance!.CacheSpawns[^1].GetComponent<Hwasong>()!;
 
     [Theory]
@@ -36,9 +21,7 @@ public class LaunchedMachineLoadTests : GameTest
     [InlineData(7.5f, true)]
     public void A_launcher_saved_after_firing_loads_with_its_rail_up_and_fires_no_second_missile(float secondsOn, bool missileInFlight)
     {
-        player.Boot();
-        Host.Context.GetService<SaveFolders>().Root = root;
-        player.PlayMap("City");
+        BootToCity();
         SandboxPlayer.Screen.SetDataSpawn(new DataSpawn(MechanicsTemplates.MissileLauncher, false, TabType.MACHINE, false));
         player.Tap(SandboxPlayer.ScreenAt(new Vector2(0f, 2f)));
         Host.StepSeconds(2f);
@@ -51,14 +34,7 @@ public class LaunchedMachineLoadTests : GameTest
         Assert.Equal(missileInFlight, first.rocket.Exists());
         float height = missileInFlight ? first.rocket!.Transform.Position.Y : 0f;
 
-        player.Chord(KeyCode.S);
-        Host.Input.Press(KeyCode.Return);
-        Host.Step(2);
-        player.ClickTool(ScreenIcons.ClearAll);
-        Host.Step(2);
-        player.Chord(KeyCode.O);
-        player.Click(Assert.Single(PopupLoadStage.Instance!.Rows).GameObject.Transform.Find("Load")!.GameObject);
-        Assert.True(Host.StepUntil(() => !StageLoader.Busy, 60), "the load finishes");
+        SaveClearAndLoad();
 
         var loaded = Launcher();
         Assert.NotSame(first, loaded);

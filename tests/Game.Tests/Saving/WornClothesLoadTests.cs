@@ -1,11 +1,7 @@
 using System.Numerics;
-using Ragbox.Content.Templates.Screens;
 using Ragbox.Engine.Core;
-using Ragbox.Engine.Input;
-using Ragbox.Game.Saving;
 using Ragbox.Game.Stage;
 using Ragbox.Game.Tests.EndToEnd;
-using Ragbox.Game.Tests.Support;
 using Ragbox.Game.UI.Popups;
 using Ragbox.Game.UI.Screens;
 using Ragbox.Game.Units;
@@ -13,19 +9,8 @@ using Ragbox.Game.Units;
 namespace Ragbox.Game.Tests.Saving;
 
 /// <summary>A dressed unit saved and loaded by keys and pointer comes back wearing what it wore.</summary>
-public class WornClothesLoadTests : GameTest
+public class WornClothesLoadTests : KeyedSaveTest
 {
-    readonly string root = Path.Combine(Path.GetTempPath(), "ragbox-worn-" + Guid.NewGuid().ToString("N"));
-    readonly SandboxPlayer player;
-
-    public WornClothesLoadTests() => player = new SandboxPlayer(Host);
-
-    public override void Dispose()
-    {
-        base.Dispose();
-        if (Directory.Exists(root)) Directory.Delete(root, recursive: true);
-    }
-
     static Vector2 Head(Unit unit) => unit.BodyParts.Single(p => p.GameObject.Name == "Head").rgBody!.Position;
 
     static string? Worn(Unit unit, ClothesType slot) => unit.ClothesSlotOf(slot)![0].Sprite?.Name;
@@ -35,9 +20,7 @@ public class WornClothesLoadTests : GameTest
     [InlineData("Helmet", ClothesType.Hat)]
     public void A_unit_wearing_a_garment_loads_wearing_it(string garment, ClothesType slot)
     {
-        player.Boot();
-        Host.Context.GetService<SaveFolders>().Root = root;
-        player.PlayMap("City");
+        BootToCity();
         SandboxPlayer.Screen.SetDataSpawn(new DataSpawn("Dummy", false, TabType.UNIT, false));
         player.Tap(SandboxPlayer.ScreenAt(new Vector2(0f, 1f)));
         var unit = BattleManager.Instance!.units.Single();
@@ -51,14 +34,7 @@ public class WornClothesLoadTests : GameTest
         var worn = Worn(unit, slot);
         var at = unit.ClothesSlotOf(slot)![0].Transform.LocalPosition;
 
-        player.Chord(KeyCode.S);
-        Host.Input.Press(KeyCode.Return);
-        Host.Step(2);
-        player.ClickTool(ScreenIcons.ClearAll);
-        Host.Step(2);
-        player.Chord(KeyCode.O);
-        player.Click(Assert.Single(PopupLoadStage.Instance!.Rows).GameObject.Transform.Find("Load")!.GameObject);
-        Assert.True(Host.StepUntil(() => !StageLoader.Busy, 60), "the load finishes");
+        SaveClearAndLoad();
 
         var loaded = BattleManager.Instance!.units.Single(u => u.Exists());
         Assert.NotSame(unit, loaded);
