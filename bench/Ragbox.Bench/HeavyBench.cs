@@ -216,7 +216,10 @@ public static class HeavyBench
             return false;
         }
 
-        /// <summary>A replacement takes his team and new weapons like the ones his predecessor held.</summary>
+            /// <summary>
+        /// A replacement takes his team and weapons of the kinds his predecessor held: one lying loose on the stage
+        /// (or in a dead hand) when there is one, as a player would hand it over, else a new one.
+        /// </summary>
         void ArmReplacements()
         {
             foreach (var (unit, fighter) in arming)
@@ -224,10 +227,21 @@ public static class HeavyBench
                 if (!unit.Exists()) continue;
                 unit.SetTeamID(fighter.Team);
                 foreach (var codeName in fighter.Held)
-                    if (stage.SpamItem(codeName, unit.Transform.Position + new Vector3(0f, 1f, 0f))?.MainScript is { } item) unit.SetItemInHand(item);
+                {
+                    var item = Loose(codeName) ?? stage.SpamItem(codeName, unit.Transform.Position + new Vector3(0f, 1f, 0f))?.MainScript;
+                    if (item != null) unit.SetItemInHand(item);
+                }
                 fighters[unit] = fighter;
             }
             arming.Clear();
+        }
+
+        ItemController? Loose(string codeName)
+        {
+            foreach (var item in stage.items)
+                if (item.Exists() && item.GameObject.ActiveInHierarchy && item.CodeName == codeName && (item.User is not { } holder || !holder.Exists() || holder.isDeath))
+                    return item;
+            return null;
         }
 
         void LightCharge()
