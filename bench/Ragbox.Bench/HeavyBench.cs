@@ -216,7 +216,7 @@ public static class HeavyBench
             return false;
         }
 
-            /// <summary>
+        /// <summary>
         /// A replacement takes his team and weapons of the kinds his predecessor held: one lying loose on the stage
         /// (or in a dead hand) when there is one, as a player would hand it over, else a new one.
         /// </summary>
