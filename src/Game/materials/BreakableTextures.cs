@@ -14,6 +14,7 @@ public sealed class BreakableTextures
 
     readonly Dictionary<Texture2D, Stack<Texture2D>> spare = new();
     readonly Dictionary<int, Color32[]> buffers = new();
+    readonly Dictionary<Texture2D, (Color32[] Pixels, PixelMap Map)> startMaps = new();
 
     /// <summary>The store of the running game.</summary>
     public static BreakableTextures Current => EngineContext.Current.GetService<BreakableTextures>();
@@ -44,6 +45,21 @@ public sealed class BreakableTextures
     {
         if (!buffers.TryGetValue(length, out var buffer)) buffers[length] = buffer = new Color32[length];
         return buffer;
+    }
+
+    /// <summary>
+    /// The pixel map of a whole, unbroken part of this look, built once and shared by every part that starts from
+    /// the same pixels (<paramref name="pixels"/>, width × height); rebuilt when the look's pixels changed since.
+    /// </summary>
+    internal PixelMap StartMap(Texture2D source, int width, int height, Color32[] pixels)
+    {
+        var shown = pixels.AsSpan(0, width * height);
+        if (startMaps.TryGetValue(source, out var known) && known.Pixels.AsSpan().SequenceEqual(shown) && known.Map.Width == width)
+            return known.Map;
+        var map = new PixelMap();
+        map.Fill(width, height, shown);
+        startMaps[source] = (shown.ToArray(), map);
+        return map;
     }
 
     public int SpareCount(Texture2D source) => spare.TryGetValue(source, out var stack) ? stack.Count : 0;

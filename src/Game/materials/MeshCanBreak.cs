@@ -104,14 +104,12 @@ public class MeshCanBreak : Script, IPoolObject
         if (copy.WrapMode != TextureWrapMode.Clamp) Log.Warning("wrapMode must be Clamp");
 
         int w = copy.Width, h = copy.Height;
-        keysVer2.Reset(w, h);
-        if (!ReadPixels(copy)) return;
-        for (int x = 0; x < w; x++)
-            for (int y = 0; y < h; y++)
-            {
-                var p = pixels[x + y * w];
-                if (p.A != 0 && !ColorTests.IsClear(p)) keysVer2.Set(x, y, p);
-            }
+        if (!ReadPixels(copy))
+        {
+            keysVer2.Reset(w, h);
+            return;
+        }
+        keysVer2.Share(BreakableTextures.Current.StartMap(baseTexture, w, h, pixels));
         UpdateTexture();
     }
 

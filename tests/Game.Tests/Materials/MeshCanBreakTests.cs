@@ -210,6 +210,36 @@ public class MeshCanBreakTests : GameTest
     }
 
     /// <summary>
+    /// Parts of one look start from one pixel map: wearing one away leaves the others whole, a part started later
+    /// is whole too, and one started after the look's pixels were changed tracks the new pixels.
+    /// </summary>
+    [Fact]
+    public void Parts_of_one_look_break_apart_from_each_other()
+    {
+        var source = Solid(10, 10);
+        var worn = Started(source);
+        var whole = Started(source, new Vector2(5f, 0f));
+        for (int i = 0; i < 2000 && !worn.IsAllPixelClear(); i++) worn.MakeRandomHole(Color.Black);
+        Assert.True(worn.IsAllPixelClear());
+
+        Assert.False(whole.IsAllPixelClear());
+        Assert.Equal(0, CountTransparent(whole));
+        var later = Started(source, new Vector2(-5f, 0f));
+        Assert.False(later.IsAllPixelClear());
+        later.MakeRandomHole(Color.Black); // paints first: it finds its pixels unburnt
+        Assert.Equal(0, CountTransparent(later));
+        later.MakeAHole(AtPixel(later, 5, 5), 1);
+        Assert.False(whole.IsAllPixelClear());
+        Assert.Equal(0, CountTransparent(whole));
+
+        var empty = new Color32[100];
+        source.SetPixels32(empty);
+        Assert.True(Started(source, new Vector2(10f, 0f)).IsAllPixelClear());
+        whole.Begin();
+        Assert.True(whole.IsAllPixelClear());
+    }
+
+    /// <summary>
     /// A revived part breaks on its own copy again, and a part that replaces one of the same look on the copy
     /// that one gave back: either way it shows the source image, not the old wounds, and no texture is made.
     /// </summary>
