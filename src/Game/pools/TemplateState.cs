@@ -2,6 +2,7 @@ using System.Collections.Concurrent;
 using System.Linq.Expressions;
 using System.Numerics;
 using System.Reflection;
+using System.Runtime.CompilerServices;
 using Ragbox.Engine.Core;
 using Ragbox.Engine.Physics;
 using Ragbox.Engine.Rendering;
@@ -18,7 +19,7 @@ namespace Ragbox.Game.Pools;
 internal sealed class TemplateState
 {
     static readonly Assembly EngineAssembly = typeof(Behaviour).Assembly;
-    static readonly ConcurrentDictionary<Type, Field[]> FieldsByType = new();
+    static readonly ConcurrentDictionary<Type, Action<object, object>> CopiersByType = new();
 
     readonly Node[] nodes;
     readonly HashSet<Transform> known = new();
@@ -190,59 +191,57 @@ internal sealed class TemplateState
     }
 
     /// <summary>
-    /// A script's own fields, those of the engine's base classes left out. Read-only fields keep what they hold, and
-    /// a list or dictionary keeps its contents: it may be shared with whoever handed it over.
+    /// A script's own fields, those of the engine's base classes left out, kept in a blank object of the script's
+    /// type (no constructor run, so it is nobody's component). Read-only fields keep what they hold, and a list or
+    /// dictionary keeps its contents: it may be shared with whoever handed it over.
     /// </summary>
     sealed class ScriptFields
     {
         public readonly Script Script;
         public readonly bool Awake;
-        readonly Field[] fields;
-        readonly object?[] values;
+        readonly object? saved;
+        readonly Action<object, object>? copy;
 
-        ScriptFields(Script script, bool awake, Field[] fields, object?[] values)
+        ScriptFields(Script script, bool awake, object? saved, Action<object, object>? copy)
         {
             Script = script;
             Awake = awake;
-            this.fields = fields;
-            this.values = values;
+            this.saved = saved;
+            this.copy = copy;
         }
 
         public static ScriptFields Of(Script s)
         {
             // A script on a node that has not been active yet wakes later; what it holds before then is not its state.
-            if (!s.HasAwoken) return new ScriptFields(s, false, [], []);
-            var fields = FieldsByType.GetOrAdd(s.GetType(), FieldsOf);
-            var values = new object?[fields.Length];
-            for (int i = 0; i < fields.Length; i++) values[i] = fields[i].Info.GetValue(s);
-            return new ScriptFields(s, true, fields, values);
+            if (!s.HasAwoken) return new ScriptFields(s, false, null, null);
+            var type = s.GetType();
+            var copy = CopiersByType.GetOrAdd(type, CopierOf);
+            var saved = RuntimeHelpers.GetUninitializedObject(type);
+            copy(s, saved);
+            return new ScriptFields(s, true, saved, copy);
         }
 
         public void Apply()
         {
             if (!Awake) return;
-            for (int i = 0; i < fields.Length; i++) fields[i].Set(Script, values[i]);
+            copy!(saved!, Script);
             Script.ResetStart();
         }
 
-        static Field[] FieldsOf(Type type)
+        // One compiled copy of every own writable field from one object of the type to another: a snapshot in a
+        // single allocation, where boxing each value cost one per field on every instance made.
+        static Action<object, object> CopierOf(Type type)
         {
-            var found = new List<Field>();
+            var from = Expression.Parameter(typeof(object));
+            var to = Expression.Parameter(typeof(object));
+            var source = Expression.Variable(type);
+            var target = Expression.Variable(type);
+            var body = new List<Expression> { Expression.Assign(source, Expression.Convert(from, type)), Expression.Assign(target, Expression.Convert(to, type)) };
             for (var t = type; t != null && t.Assembly != EngineAssembly; t = t.BaseType)
                 foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-                    if (!f.IsInitOnly) found.Add(new Field(f, Setter(f)));
-            return found.ToArray();
-        }
-
-        // A compiled assignment: reflection's own setter costs several times more on every hand-out.
-        static Action<object, object?> Setter(FieldInfo f)
-        {
-            var target = Expression.Parameter(typeof(object));
-            var value = Expression.Parameter(typeof(object));
-            var assign = Expression.Assign(Expression.Field(Expression.Convert(target, f.DeclaringType!), f), Expression.Convert(value, f.FieldType));
-            return Expression.Lambda<Action<object, object?>>(assign, target, value).Compile();
+                    if (!f.IsInitOnly) body.Add(Expression.Assign(Expression.Field(target, f), Expression.Field(source, f)));
+            body.Add(Expression.Empty());
+            return Expression.Lambda<Action<object, object>>(Expression.Block([source, target], body), from, to).Compile();
         }
     }
-
-    readonly record struct Field(FieldInfo Info, Action<object, object?> Set);
 }
