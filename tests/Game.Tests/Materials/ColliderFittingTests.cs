@@ -44,6 +44,32 @@ public class ColliderFittingTests : GameTest
         Assert.False(collider.OverlapPoint(World(-2f, 5f)));
     }
 
+    /// <summary>Copies of one image fit alike; an image that differs by one pixel, or a sprite cut at another pivot, gets its own fit.</summary>
+    [Fact]
+    public void Copies_of_one_image_fit_alike_and_any_other_image_fits_itself()
+    {
+        var solid = Solid(10, 10);
+        var first = Part(solid, Vector2.Zero);
+        var copy = Part(solid.Clone(), new Vector2(2f, 0f));
+        var bitten = solid.Clone();
+        bitten.SetPixel32(9, 9, Color32.Clear);
+        var other = Part(bitten, new Vector2(4f, 0f));
+        var shifted = new GameObject("Part");
+        shifted.Transform.Position = new Vector3(6f, 0f, 0f);
+        shifted.AddComponent<SpriteRenderer>().Sprite = Sprite.Create(solid.Clone(), new Rect(0, 0, 10, 10), Vector2.Zero, 50f);
+        shifted.AddComponent<PolygonCollider2D>();
+        shifted.AddComponent<AutoUpdatePolygonCollider>();
+        Host.Step();
+
+        Vector2[] Fit(GameObject go) => go.GetComponent<PolygonCollider2D>()!.Points;
+        Assert.Equal(100, Fit(first).Length);
+        Assert.Equal(Fit(first), Fit(copy));
+        Assert.Equal(99, Fit(other).Length);
+        Assert.Equal(Fit(first)[..99], Fit(other));
+        Assert.Equal(Vector2.Zero, Fit(shifted)[0]);
+        Assert.NotEqual(Fit(first)[0], Fit(shifted)[0]);
+    }
+
     [Fact]
     public void A_fully_transparent_sprite_gets_an_empty_path()
     {
