@@ -1,12 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
-using Ragbox.Content;
 using Ragbox.Content.Catalogue;
-using Ragbox.Content.Scenes;
 using Ragbox.Engine.Core;
-using Ragbox.Engine.Storage;
-using Ragbox.Game.Shell;
-using Ragbox.Game.UI.Popups;
 using Ragbox.Game.UI.Screens;
 
 namespace Ragbox.Bench;
@@ -25,17 +20,7 @@ public static class Catalogue
     {
         Log.ConsoleEnabled = false;
         using var game = new GameHost();
-        Settings.Use(SettingsStore.InMemory());
-        GameContent.Install(game);
-        game.StartScene(BootScene.Name);
-        if (!game.StepUntil(() => GUIManager.Instance?.CurrentScreen == "Main", 600) || ScreenMain.Instance == null)
-        {
-            Console.WriteLine("catalogue: the \"Main\" screen never showed");
-            return 1;
-        }
-        game.Step(3);
-        PopupManager.Instance.CloseAll();
-        game.Step();
+        if (!BenchBoot.ToMain(game, "catalogue") || ScreenMain.Instance == null) return 1;
         var screen = ScreenMain.Instance;
         // The two tabs as the full catalogue has them, whatever templates this build has made so far.
         Fill(screen.FireArms, CatalogueLists.FireArms);

@@ -1,12 +1,9 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
-using Ragbox.Content;
 using Ragbox.Content.Catalogue;
-using Ragbox.Content.Scenes;
 using Ragbox.Engine.Core;
 using Ragbox.Engine.Scenes;
-using Ragbox.Engine.Storage;
 using Ragbox.Game.Saving;
 using Ragbox.Game.Shell;
 using Ragbox.Game.Stage;
@@ -27,16 +24,7 @@ public static class SaveBench
     {
         Log.ConsoleEnabled = false;
         using var game = new GameHost();
-        Settings.Use(SettingsStore.InMemory());
-        GameContent.Install(game);
-        game.StartScene(BootScene.Name);
-        if (!game.StepUntil(() => GUIManager.Instance?.CurrentScreen == "Main", 600))
-        {
-            Console.WriteLine("save: the \"Main\" screen never showed");
-            return 1;
-        }
-        game.Step(3);
-        PopupManager.Instance.CloseAll();
+        if (!BenchBoot.ToMain(game, "save")) return 1;
         GUIManager.Instance!.GotoBattle("City");
         if (!game.StepUntil(() => SceneManager.ActiveSceneName == "City" && BattleManager.Instance != null, 120)) return 1;
         game.Step(3);

@@ -5,6 +5,7 @@ using Ragbox.Engine.Input;
 using Ragbox.Engine.Physics;
 using Ragbox.Engine.Storage;
 using Ragbox.Engine.UI;
+using Ragbox.Game.Items;
 using Ragbox.Game.Shell;
 using Ragbox.Game.Stage;
 using Ragbox.Game.Tests.EndToEnd;
@@ -199,6 +200,13 @@ public sealed class TutorialEndToEndTests : GameTest
         Host.StepSeconds(0.2f);
         AssertStageEmptyAndClosed(battle);
         Assert.Equal(0, Host.Log.ErrorCount);
+        // The lessons touched units, which clears the choice; the player's next tap must still spawn what is lit.
+        var offered = Screen.CurrentDataSpawn;
+        Assert.NotNull(offered);
+        int before = EngineObject.FindObjectsOfType<ItemController>().Count + battle.units.Count(u => u.Exists());
+        player.Tap(SandboxPlayer.ScreenAt(new Vector2(2f, 2f)));
+        Assert.True(EngineObject.FindObjectsOfType<ItemController>().Count + battle.units.Count(u => u.Exists()) > before,
+            $"a tap after the tutorial places the offered {offered!.CodeName}");
 
         // A second run on the same settings shows neither chain.
         using var second = new GameHost();

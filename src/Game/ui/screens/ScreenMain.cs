@@ -154,6 +154,12 @@ public class ScreenMain : ScreenBase
         ShowChoice();
     }
 
+    /// <summary>Offers the open list's first entry when nothing is chosen (after the guided tutorial, say).</summary>
+    public void ChooseFirstIfNone()
+    {
+        if (currentDataSpawn == null) KeepOrChooseFirst();
+    }
+
     DataTap? EntryFor(string codeName)
     {
         for (int i = 0; i < dataTaps.Count; i++)

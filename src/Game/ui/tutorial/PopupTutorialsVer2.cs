@@ -155,6 +155,9 @@ public partial class PopupTutorialsVer2 : PopupBase
         // Only its own stage: a stage loaded since holds nothing of the tutorial's.
         if (stage.Exists()) stage.ClearCacheObj();
         AdsManager.Instance?.ShowBanner();
+        // The lessons touch units, which clears the spawn choice; the player's next tap should still place something.
+        var main = ScreenMain.Instance;
+        if (main.Exists()) main.ChooseFirstIfNone();
     }
 
     protected override void OnCleanUp()
