@@ -15,11 +15,14 @@ public class StageKeys : Script
     {
         if (Input.GetKeyDown(KeyCode.F12)) Screenshot();
         if (PopupSaveStage.IsTyping) return;
+        bool save = Input.GetKeyDown(KeyCode.S), load = Input.GetKeyDown(KeyCode.O);
+        if (!save && !load) return;
         bool ctrl = Input.GetKey(KeyCode.LeftControl) || Input.GetKey(KeyCode.RightControl);
-        // Under the main menu there is no stage of the player's to save or to load over.
-        if (!ctrl || !BattleManager.Instance.Exists() || StageLoader.Busy || PopupMenu.Instance.Exists()) return;
-        if (Input.GetKeyDown(KeyCode.S)) PopupSaveStage.Create(StageSaves.DefaultName());
-        else if (Input.GetKeyDown(KeyCode.O)) PopupLoadStage.Create();
+        // Under the main menu there is no stage of the player's to save or to load over. The loader search runs
+        // only on the chord, not every frame.
+        if (!ctrl || !BattleManager.Instance.Exists() || PopupMenu.Instance.Exists() || StageLoader.Busy) return;
+        if (save) PopupSaveStage.Create(StageSaves.DefaultName());
+        else PopupLoadStage.Create();
     }
 
     // The picture is taken before the message shows, so the message is not in it.
